@@ -1,0 +1,42 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace LongBall.Engine;
+
+/// <summary>Which lifecycle callbacks a behaviour type overrides, found once per type.</summary>
+[Flags]
+internal enum CallbackKind
+{
+    None = 0, FixedUpdate = 1, Update = 2, LateUpdate = 4, OnGUI = 8, Triggers = 16,
+}
+
+internal readonly record struct CallbackMask(CallbackKind Kinds)
+{
+    private static readonly ConcurrentDictionary<Type, CallbackMask> Cache = new();
+
+    public bool Has(CallbackKind k) => (Kinds & k) != 0;
+
+    public static CallbackMask Of(Type t) => Cache.GetOrAdd(t, static type =>
+    {
+        var k = CallbackKind.None;
+        if (Overrides(type, "FixedUpdate")) k |= CallbackKind.FixedUpdate;
+        if (Overrides(type, "Update")) k |= CallbackKind.Update;
+        if (Overrides(type, "LateUpdate")) k |= CallbackKind.LateUpdate;
+        if (Overrides(type, "OnGUI")) k |= CallbackKind.OnGUI;
+        if (Overrides(type, "OnTriggerEnter") || Overrides(type, "OnTriggerStay") || Overrides(type, "OnTriggerExit")) k |= CallbackKind.Triggers;
+        return new CallbackMask(k);
+    });
+
+    private static bool Overrides(Type type, string method)
+    {
+        try
+        {
+            var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            return m is not null && m.DeclaringType != typeof(Behaviour);
+        }
+        catch (AmbiguousMatchException)
+        {
+            return true;
+        }
+    }
+}

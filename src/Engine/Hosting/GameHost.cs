@@ -1,0 +1,119 @@
+namespace LongBall.Engine;
+
+/// <summary>
+/// Runs the frame loop of one world. The desktop host and the headless host share it; they differ
+/// only in where frame time and input come from and whether anything is drawn.
+/// </summary>
+public abstract class GameHost : IDisposable
+{
+    /// <summary>Fixed steps beyond this many in one frame are dropped.</summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
+    protected GameHost(World world)
+    {
+        World = world;
+        world.MakeCurrent();
+    }
+
+    public World World { get; }
+
+    /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds of real time.</summary>
+    public void RunFrame(float realDelta)
+    {
+        var w = World;
+        using var scope = w.Enter();
+        var t = w.Time;
+
+        // 1. Completions posted from other threads.
+        w.MainThread.Drain(w);
+        // 2. A finished background load switches in.
+        w.Scenes.AdvanceBackgroundLoad();
+
+        // 3. Time.
+        t.frameCount++;
+        t.unscaledDeltaTime = Math.Clamp(realDelta, 0f, WorldTime.MaxFrameTime);
+        t.unscaledTime += t.unscaledDeltaTime;
+        t.deltaTime = t.unscaledDeltaTime * t.timeScale;
+        t.time += t.deltaTime;
+
+        // 4. Fixed steps.
+        RunFixedSteps(w, t);
+
+        // 5. Input latch, then the interface routes clicks.
+        BeforeInputLatch();
+        w.Input.Latch();
+        w.Ui.ProcessInput();
+
+        // 6. Starts, then Update.
+        w.RunPendingStarts();
+        w.RunCallback(CallbackKind.Update, static b => b.Update());
+
+        // 7. Coroutines.
+        w.Coroutines.Resume(ResumePoint.Frame);
+
+        // 8. Animators, then LateUpdate.
+        w.Animation.Advance(t.deltaTime);
+        w.RunCallback(CallbackKind.LateUpdate, static b => b.LateUpdate());
+
+        // 9. GUI passes.
+        w.Gui.RunPasses();
+
+        // 10. Render, then end-of-frame work.
+        Render();
+        w.Coroutines.Resume(ResumePoint.EndOfFrame);
+        w.ProcessDestroyQueue();
+        w.Scenes.ApplyPendingSwitch();
+        w.DebugLines.Expire(t.time);
+    }
+
+    private static void RunFixedSteps(World w, WorldTime t)
+    {
+        if (t.timeScale <= 0f) return;
+        t.Accumulator += t.deltaTime;
+        int steps = 0;
+        float dt = t.fixedDeltaTime;
+        // A small tolerance keeps float drift from skipping a step that is due.
+        while (t.Accumulator >= dt - 1e-6f)
+        {
+            if (steps == MaxFixedStepsPerFrame)
+            {
+                w.Log.Warning($"Physics cannot keep up: dropped {t.Accumulator:0.###} s of fixed steps");
+                t.Accumulator = 0f;
+                break;
+            }
+            t.Accumulator -= dt;
+            t.fixedTime += dt;
+            t.InFixedStep = true;
+            try
+            {
+                w.RunPendingStarts();
+                w.RunCallback(CallbackKind.FixedUpdate, static b => b.FixedUpdate());
+                w.Physics.Step(dt);
+                w.Coroutines.Resume(ResumePoint.FixedStep);
+            }
+            finally { t.InFixedStep = false; }
+            steps++;
+        }
+        if (t.Accumulator < 0f) t.Accumulator = 0f;
+    }
+
+    /// <summary>The host feeds this frame's raw input here (the desktop polls the window).</summary>
+    protected virtual void BeforeInputLatch() { }
+
+    /// <summary>The host draws the frame here (the desktop only).</summary>
+    protected virtual void Render() { }
+
+    /// <summary>Opens a scene at once, as a host does at start-up.</summary>
+    public void OpenScene(string name)
+    {
+        using var _ = World.Enter();
+        var s = World.Scenes.Get(name) ?? throw new ArgumentException($"no scene named '{name}'");
+        World.Scenes.SwitchTo(s);
+    }
+
+    public virtual void Dispose()
+    {
+        using var _ = World.Enter();
+        World.Prefs.Dispose();
+    }
+}

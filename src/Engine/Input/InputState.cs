@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace LongBall.Engine;
+
+/// <summary>
+/// The input of one world. A host (or a test) feeds raw events between frames; at frame step 5 they
+/// are latched: held state, this frame's down and up edges, the wheel and the event list for the GUI.
+/// A press and release inside one frame still counts as a down and an up in that frame.
+/// Positions are screen pixels, y down.
+/// </summary>
+public sealed class InputState
+{
+    private readonly List<InputEvent> _incoming = new();
+    private readonly List<InputEvent> _frameEvents = new();
+    private readonly HashSet<KeyCode> _held = new();
+    private readonly HashSet<KeyCode> _down = new();
+    private readonly HashSet<KeyCode> _up = new();
+    private readonly bool[] _buttonHeld = new bool[3];
+    private readonly bool[] _buttonDown = new bool[3];
+    private readonly bool[] _buttonUp = new bool[3];
+    private readonly List<Touch> _touches = new();
+    private readonly List<Touch> _incomingTouches = new();
+    private readonly System.Text.StringBuilder _text = new();
+    private Vector2 _pendingPointer;
+    private float _pendingWheel;
+
+    public Vector2 PointerPosition { get; private set; }
+    public float Wheel { get; private set; }
+    public string InputString { get; private set; } = "";
+    public IReadOnlyList<InputEvent> FrameEvents => _frameEvents;
+    public IReadOnlyList<Touch> Touches => _touches;
+
+    // ---- fed by a host ----
+
+    public void MovePointer(Vector2 p)
+    {
+        lock (_incoming) { _pendingPointer = p; _incoming.Add(new InputEvent(InputEventKind.MouseMove, p)); }
+    }
+
+    public void SetButton(int button, bool down)
+    {
+        lock (_incoming) _incoming.Add(new InputEvent(down ? InputEventKind.MouseDown : InputEventKind.MouseUp, _pendingPointer, button));
+    }
+
+    public void SetKey(KeyCode key, bool down)
+    {
+        lock (_incoming) _incoming.Add(new InputEvent(down ? InputEventKind.KeyDown : InputEventKind.KeyUp, _pendingPointer, Key: key));
+    }
+
+    public void TypeCharacter(char c)
+    {
+        lock (_incoming) _incoming.Add(new InputEvent(InputEventKind.Character, _pendingPointer, Character: c));
+    }
+
+    public void Scroll(float delta)
+    {
+        lock (_incoming) { _pendingWheel += delta; _incoming.Add(new InputEvent(InputEventKind.Scroll, _pendingPointer, Wheel: delta)); }
+    }
+
+    /// <summary>The touches of the coming frame (the desktop has none; tests script them).</summary>
+    public void SetTouches(params Touch[] touches)
+    {
+        lock (_incoming) { _incomingTouches.Clear(); _incomingTouches.AddRange(touches); }
+    }
+
+    /// <summary>Frame step 5: the events fed since the last frame become this frame's input.</summary>
+    internal void Latch()
+    {
+        _down.Clear(); _up.Clear();
+        Array.Clear(_buttonDown); Array.Clear(_buttonUp);
+        _frameEvents.Clear();
+        _text.Clear();
+        lock (_incoming)
+        {
+            foreach (var e in _incoming)
+            {
+                _frameEvents.Add(e);
+                switch (e.Kind)
+                {
+                    case InputEventKind.MouseDown when e.Button is >= 0 and < 3:
+                        _buttonDown[e.Button] = true; _buttonHeld[e.Button] = true; break;
+                    case InputEventKind.MouseUp when e.Button is >= 0 and < 3:
+                        _buttonUp[e.Button] = true; _buttonHeld[e.Button] = false; break;
+                    case InputEventKind.KeyDown:
+                        if (_held.Add(e.Key)) _down.Add(e.Key); break;
+                    case InputEventKind.KeyUp:
+                        if (_held.Remove(e.Key)) _up.Add(e.Key); break;
+                    case InputEventKind.Character:
+                        _text.Append(e.Character); break;
+                }
+            }
+            _incoming.Clear();
+            PointerPosition = _pendingPointer;
+            Wheel = _pendingWheel;
+            _pendingWheel = 0f;
+            _touches.Clear();
+            _touches.AddRange(_incomingTouches);
+            // A touch that began or moved stays as stationary until the feeder says otherwise.
+            for (int i = 0; i < _incomingTouches.Count; i++)
+            {
+                var t = _incomingTouches[i];
+                if (t.phase is TouchPhase.Ended or TouchPhase.Canceled) { _incomingTouches.RemoveAt(i--); continue; }
+                _incomingTouches[i] = t with { phase = TouchPhase.Stationary };
+            }
+        }
+        InputString = _text.ToString();
+    }
+
+    public bool GetKey(KeyCode k) => k switch
+    {
+        KeyCode.Mouse0 => _buttonHeld[0], KeyCode.Mouse1 => _buttonHeld[1], KeyCode.Mouse2 => _buttonHeld[2],
+        _ => _held.Contains(k),
+    };
+
+    public bool GetKeyDown(KeyCode k) => k switch
+    {
+        KeyCode.Mouse0 => _buttonDown[0], KeyCode.Mouse1 => _buttonDown[1], KeyCode.Mouse2 => _buttonDown[2],
+        _ => _down.Contains(k),
+    };
+
+    public bool GetKeyUp(KeyCode k) => k switch
+    {
+        KeyCode.Mouse0 => _buttonUp[0], KeyCode.Mouse1 => _buttonUp[1], KeyCode.Mouse2 => _buttonUp[2],
+        _ => _up.Contains(k),
+    };
+
+    public bool GetMouseButton(int b) => b is >= 0 and < 3 && _buttonHeld[b];
+    public bool GetMouseButtonDown(int b) => b is >= 0 and < 3 && _buttonDown[b];
+    public bool GetMouseButtonUp(int b) => b is >= 0 and < 3 && _buttonUp[b];
+
+    public float GetAxis(string name) => name switch
+    {
+        "Horizontal" => (GetKey(KeyCode.D) || GetKey(KeyCode.RightArrow) ? 1f : 0f) - (GetKey(KeyCode.A) || GetKey(KeyCode.LeftArrow) ? 1f : 0f),
+        "Vertical" => (GetKey(KeyCode.W) || GetKey(KeyCode.UpArrow) ? 1f : 0f) - (GetKey(KeyCode.S) || GetKey(KeyCode.DownArrow) ? 1f : 0f),
+        "Mouse ScrollWheel" => Wheel,
+        _ => 0f,
+    };
+
+    public bool GetButton(string name) => name == "Fire1" && (GetMouseButton(0) || GetKey(KeyCode.LeftControl));
+    public bool GetButtonDown(string name) => name == "Fire1" && (GetMouseButtonDown(0) || GetKeyDown(KeyCode.LeftControl));
+    public bool GetButtonUp(string name) => name == "Fire1" && (GetMouseButtonUp(0) || GetKeyUp(KeyCode.LeftControl));
+}

@@ -1,0 +1,58 @@
+namespace LongBall.Engine;
+
+public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+
+public enum OverlayKind { Rect, Image, Text, Line }
+
+/// <summary>
+/// One thing to draw over the 3D scene, in screen pixels (y down). Text is rich text: the drawer
+/// splits it into coloured runs, wraps it to the rectangle when asked and aligns it.
+/// An image with a fill below 1 shows only that fraction of itself (horizontal fill, from the left).
+/// </summary>
+public readonly record struct OverlayCommand(
+    OverlayKind Kind,
+    Rect Rect,
+    Color Color,
+    string? Text = null,
+    int FontSize = 14,
+    TextAnchor Alignment = TextAnchor.UpperLeft,
+    bool WordWrap = false,
+    bool Bold = false,
+    Sprite? Sprite = null,
+    float Fill = 1f,
+    float Thickness = 1f);
+
+/// <summary>
+/// The 2D picture of one frame, in drawing order: the retained interface's canvases first, then the
+/// immediate-mode GUI. Built headless too, so tests can read what a player would see.
+/// </summary>
+public sealed class OverlayList
+{
+    private readonly List<OverlayCommand> _commands = new();
+
+    public IReadOnlyList<OverlayCommand> Commands => _commands;
+
+    public void Clear() => _commands.Clear();
+    public void Add(in OverlayCommand c) => _commands.Add(c);
+    public void AddRect(Rect r, Color c) => _commands.Add(new OverlayCommand(OverlayKind.Rect, r, c));
+    public void AddImage(Rect r, Sprite? sprite, Color c, float fill = 1f) => _commands.Add(new OverlayCommand(OverlayKind.Image, r, c, Sprite: sprite, Fill: fill));
+
+    public void AddText(Rect r, string text, Color c, int fontSize, TextAnchor alignment = TextAnchor.UpperLeft, bool wordWrap = false, bool bold = false) =>
+        _commands.Add(new OverlayCommand(OverlayKind.Text, r, c, text, fontSize, alignment, wordWrap, bold));
+}
+
+/// <summary>
+/// A picture for the interface. Pictures are procedural: a size and the RGBA pixels, made once by
+/// whoever registers it (the game makes its "UI/…" pictures from shapes and colours).
+/// </summary>
+public sealed class Sprite(string name, int width, int height, Color[] pixels)
+{
+    public string name { get; } = name;
+    public int Width { get; } = width;
+    public int Height { get; } = height;
+    /// <summary>Row-major, top row first.</summary>
+    public Color[] Pixels { get; } = pixels;
+
+    public static Sprite Solid(string name, Color c) => new(name, 1, 1, new[] { c });
+    public override string ToString() => name;
+}

@@ -1,0 +1,60 @@
+namespace LongBall.Engine;
+
+/// <summary>Where preference values live: a file-backed store or memory.</summary>
+public abstract class PreferenceBackend : IDisposable
+{
+    public static PreferenceBackend InMemory() => new MemoryPreferences();
+
+    /// <summary>The stored value (int, float or string), or none.</summary>
+    public abstract object? Read(string key);
+    public abstract void Write(string key, object value);
+    public abstract void Delete(string key);
+    public abstract void DeleteAll();
+    public virtual void Dispose() { }
+}
+
+internal sealed class MemoryPreferences : PreferenceBackend
+{
+    private readonly Dictionary<string, object> _values = new();
+    public override object? Read(string key) => _values.GetValueOrDefault(key);
+    public override void Write(string key, object value) => _values[key] = value;
+    public override void Delete(string key) => _values.Remove(key);
+    public override void DeleteAll() => _values.Clear();
+}
+
+/// <summary>The key-value preference store of one world. A read of the wrong type answers the default.</summary>
+public sealed class PreferenceStore(World world, PreferenceBackend backend) : IDisposable
+{
+    private readonly World _world = world;
+
+    public PreferenceBackend Backend { get; } = backend;
+
+    public int GetInt(string key, int defaultValue = 0) => Backend.Read(key) is int v ? v : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => Backend.Read(key) is float v ? v : defaultValue;
+    public string GetString(string key, string defaultValue = "") => Backend.Read(key) is string v ? v : defaultValue;
+    public bool HasKey(string key) => Backend.Read(key) is not null;
+    public void SetInt(string key, int value) => Backend.Write(key, value);
+    public void SetFloat(string key, float value) => Backend.Write(key, value);
+    public void SetString(string key, string value) => Backend.Write(key, value);
+    public void DeleteKey(string key) => Backend.Delete(key);
+    public void DeleteAll() => Backend.DeleteAll();
+    public void Save() { }
+    public void Dispose() => Backend.Dispose();
+    internal World World => _world;
+}
+
+/// <summary>The preference facade of game code.</summary>
+public static class PlayerPrefs
+{
+    private static PreferenceStore P => World.Current.Prefs;
+    public static int GetInt(string key, int defaultValue = 0) => P.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => P.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => P.GetString(key, defaultValue);
+    public static bool HasKey(string key) => P.HasKey(key);
+    public static void SetInt(string key, int value) => P.SetInt(key, value);
+    public static void SetFloat(string key, float value) => P.SetFloat(key, value);
+    public static void SetString(string key, string value) => P.SetString(key, value);
+    public static void DeleteKey(string key) => P.DeleteKey(key);
+    public static void DeleteAll() => P.DeleteAll();
+    public static void Save() => P.Save();
+}

@@ -1,0 +1,15 @@
+using LongBall.Engine;
+
+/// <summary>Sets a world up for the game: its resources and its scene list.</summary>
+public static class LongBallGame
+{
+    /// <summary>The scene a host opens first.</summary>
+    public const string StartScene = "showcase";
+
+    public static void Configure(World world)
+    {
+        world.Resources.AddTextProvider(ResourceStore.EmbeddedTextProvider(typeof(LongBallGame).Assembly));
+        world.App.targetFrameRate = 30;
+        world.Scenes.Register("showcase", ShowcaseScene.Build);
+    }
+}
