@@ -70,6 +70,9 @@ public static class Debug
     public static void Log(object? message) => World.Current.Log.Info(message?.ToString() ?? "Null");
     public static void LogWarning(object? message) => World.Current.Log.Warning(message?.ToString() ?? "Null");
     public static void LogError(object? message) => World.Current.Log.Error(message?.ToString() ?? "Null");
+    public static void LogFormat(string format, params object?[] args) => World.Current.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args));
+    public static void LogWarningFormat(string format, params object?[] args) => World.Current.Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args));
+    public static void LogErrorFormat(string format, params object?[] args) => World.Current.Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args));
     public static void LogException(Exception e) => World.Current.Log.Exception(e, "");
 
     public static void DrawLine(System.Numerics.Vector3 from, System.Numerics.Vector3 to, Color color, float duration = 0f) =>
