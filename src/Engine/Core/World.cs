@@ -87,11 +87,10 @@ public sealed partial class World
         else _services[typeof(T)] = service;
     }
 
-    private readonly Dictionary<string, object?> _slots = new();
+    private readonly Dictionary<object, object?> _slots = new();
 
-    /// <summary>A named per-world value (backs the game's static instances).</summary>
-    public T? GetSlot<T>(string key) where T : class => _slots.TryGetValue(key, out var v) ? v as T : null;
-    public void SetSlot(string key, object? value) => _slots[key] = value;
+    internal object? GetSlot(object key) => _slots.GetValueOrDefault(key);
+    internal void SetSlot(object key, object? value) => _slots[key] = value;
 
     internal long NextObjectId() => _nextId++;
 
