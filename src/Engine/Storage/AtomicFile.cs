@@ -22,7 +22,7 @@ public static partial class AtomicFile
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text));
 
     /// <summary>
-    /// Writes the file through <paramref name="write"/>. Any failure (of the writer too) leaves the
+    /// Writes the file through <paramref name="write"/>, which must leave the stream open. Any failure (of the writer too) leaves the
     /// previous file whole, removes the temporary file and is thrown as an <see cref="IOException"/>.
     /// </summary>
     public static void Write(string path, Action<Stream> write)
