@@ -10,6 +10,8 @@ public abstract class PreferenceBackend : IDisposable
     public abstract void Write(string key, object value);
     public abstract void Delete(string key);
     public abstract void DeleteAll();
+    /// <summary>True when values outlive the session (a file), false for memory.</summary>
+    public virtual bool IsPersistent => false;
     public virtual void Dispose() { }
 }
 
@@ -29,13 +31,50 @@ public sealed class PreferenceStore(World world, PreferenceBackend backend) : ID
 
     public PreferenceBackend Backend { get; } = backend;
 
+    /// <summary>True when the values are kept in a file and outlive the session.</summary>
+    public bool IsPersistent => Backend.IsPersistent;
+
+    /// <summary>
+    /// The store in "prefs.db" of <paramref name="dataFolder"/>. A file that cannot be used is reported
+    /// once in the log and play goes on with preferences in memory; a damaged one is moved aside, never
+    /// deleted. The same holds for a file that fails later, while playing.
+    /// </summary>
+    public static PreferenceStore Open(World world, string dataFolder)
+    {
+        string path = Path.Combine(dataFolder, SqlitePreferences.FileName);
+        try
+        {
+            var file = SqlitePreferences.Open(path);
+            file.Failed = (f, e) => ReportBrokenFile(world, f.Path, e, whileOpening: false);
+            return new PreferenceStore(world, file);
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong (even a missing native SQLite), the game still runs.
+            ReportBrokenFile(world, path, e, whileOpening: true);
+            return new PreferenceStore(world, PreferenceBackend.InMemory());
+        }
+    }
+
+    private static void ReportBrokenFile(World world, string path, Exception e, bool whileOpening)
+    {
+        string what = whileOpening ? "cannot be opened" : "failed";
+        string reason = e.Message;
+        if (SqlitePreferences.IsCorruption(e))
+        {
+            try { reason += $"; damaged file moved to '{BrokenFile.MoveAside(path, world.Clock.Now, "-wal", "-shm")}'"; }
+            catch (Exception m) { reason += $"; could not move the damaged file aside: {m.Message}"; }
+        }
+        world.Log.Error($"Preferences file '{path}' {what} ({reason}); preferences are kept in memory for this session");
+    }
+
     public int GetInt(string key, int defaultValue = 0) => Backend.Read(key) is int v ? v : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => Backend.Read(key) is float v ? v : defaultValue;
     public string GetString(string key, string defaultValue = "") => Backend.Read(key) is string v ? v : defaultValue;
     public bool HasKey(string key) => Backend.Read(key) is not null;
     public void SetInt(string key, int value) => Backend.Write(key, value);
     public void SetFloat(string key, float value) => Backend.Write(key, value);
-    public void SetString(string key, string value) => Backend.Write(key, value);
+    public void SetString(string key, string value) => Backend.Write(key, value ?? "");
     public void DeleteKey(string key) => Backend.Delete(key);
     public void DeleteAll() => Backend.DeleteAll();
     public void Save() { }

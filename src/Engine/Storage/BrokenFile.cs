@@ -1,0 +1,36 @@
+using System.Globalization;
+
+namespace LongBall.Engine;
+
+/// <summary>
+/// Puts an unreadable file out of the way without deleting it, so the player (or a developer) can
+/// still look at it: "prefs.db" becomes "prefs.db.corrupt-20260101-120000".
+/// </summary>
+public static class BrokenFile
+{
+    /// <summary>
+    /// Renames <paramref name="path"/> and, when present, its companion files (named by appending
+    /// each of <paramref name="companionSuffixes"/>) so they stay together. Returns the new path.
+    /// Throws <see cref="IOException"/> when the file cannot be moved.
+    /// </summary>
+    public static string MoveAside(string path, DateTime now, params string[] companionSuffixes)
+    {
+        string stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = $"{path}.corrupt-{stamp}";
+        for (int n = 2; Exists(aside, companionSuffixes); n++) aside = $"{path}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(path, aside);
+            foreach (var suffix in companionSuffixes)
+                if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException($"Cannot move '{path}' aside: {e.Message}", e);
+        }
+        return aside;
+    }
+
+    private static bool Exists(string candidate, string[] suffixes) =>
+        File.Exists(candidate) || suffixes.Any(s => File.Exists(candidate + s));
+}

@@ -1,0 +1,75 @@
+namespace LongBall.Engine;
+
+/// <summary>
+/// Where the game keeps its files: saves and preferences under <c>$XDG_DATA_HOME/longball</c>, the log
+/// under <c>$XDG_STATE_HOME/longball</c>, or both in the folder given with <c>--data-dir</c>.
+/// The environment is a parameter so callers (tests) need not touch the process's own.
+/// </summary>
+public static class DataFolder
+{
+    public const string AppFolderName = "longball";
+
+    /// <summary>The data folder: <paramref name="dataDirOption"/> when given, else the XDG data home's "longball".</summary>
+    public static string Resolve(string? dataDirOption, Func<string, string?>? environment = null) =>
+        ResolveUnder(dataDirOption, environment, "XDG_DATA_HOME", Path.Combine(".local", "share"));
+
+    /// <summary>The log folder: <paramref name="dataDirOption"/> when given, else the XDG state home's "longball".</summary>
+    public static string ResolveLogFolder(string? dataDirOption, Func<string, string?>? environment = null) =>
+        ResolveUnder(dataDirOption, environment, "XDG_STATE_HOME", Path.Combine(".local", "state"));
+
+    /// <summary>
+    /// Resolves and creates both folders and puts the data folder into <see cref="AppInfo.persistentDataPath"/>.
+    /// A folder that cannot be created or written is reported once in the log; the game runs on without it.
+    /// The result is also the world's <see cref="StorageFolders"/> service.
+    /// </summary>
+    public static StorageFolders Prepare(World world, string? dataDirOption, Func<string, string?>? environment = null)
+    {
+        string data = Resolve(dataDirOption, environment);
+        string logs = ResolveLogFolder(dataDirOption, environment);
+        bool dataUsable = TryPrepare(world, data, "Data folder", "preferences are kept in memory and saves are skipped");
+        bool logUsable = logs == data
+            ? dataUsable
+            : TryPrepare(world, logs, "Log folder", "the log is not written to a file");
+        world.App.persistentDataPath = data;
+        var folders = new StorageFolders(data, logs, dataUsable, logUsable);
+        world.SetService(folders);
+        return folders;
+    }
+
+    private static string ResolveUnder(string? option, Func<string, string?>? environment, string variable, string homeRelative)
+    {
+        if (!string.IsNullOrWhiteSpace(option)) return Path.GetFullPath(option);
+        var env = environment ?? Environment.GetEnvironmentVariable;
+        // The XDG rules say a relative path in these variables is invalid and to be ignored.
+        string? xdg = env(variable);
+        if (IsAbsolute(xdg)) return Path.Combine(xdg!, AppFolderName);
+        return Path.Combine(Home(env), homeRelative, AppFolderName);
+    }
+
+    private static string Home(Func<string, string?> env)
+    {
+        string? home = env("HOME");
+        if (IsAbsolute(home)) return home!;
+        string profile = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return profile.Length > 0 ? profile : Path.GetTempPath();
+    }
+
+    private static bool IsAbsolute(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathFullyQualified(path);
+
+    private static bool TryPrepare(World world, string path, string what, string consequence)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            // Creating is not enough: a folder can exist and still refuse new files.
+            using (new FileStream(Path.Combine(path, ".write-test"), FileMode.Create, FileAccess.Write,
+                       FileShare.None, bufferSize: 1, FileOptions.DeleteOnClose)) { }
+            return true;
+        }
+        catch (Exception e)
+        {
+            world.Log.Error($"{what} '{path}' cannot be used ({e.Message}); {consequence}");
+            return false;
+        }
+    }
+}

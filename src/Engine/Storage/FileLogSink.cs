@@ -1,0 +1,111 @@
+using System.Globalization;
+using System.Text;
+
+namespace LongBall.Engine;
+
+/// <summary>
+/// Writes the log to "player.log", one line per entry ("&lt;time&gt; [Level] message"), flushed line by
+/// line so a crash keeps everything before it. The previous session's log is kept as "player-prev.log".
+/// A failing file is reported once on standard error and the sink then stays silent.
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    public const string FileName = "player.log";
+    public const string PreviousFileName = "player-prev.log";
+
+    private readonly object _gate = new();
+    private readonly Func<DateTime> _now;
+    private readonly TextWriter _errors;
+    private TextWriter? _writer;
+
+    internal FileLogSink(Stream? stream, string path, Func<DateTime> now, TextWriter? errors)
+    {
+        Path = path;
+        _now = now;
+        _errors = errors ?? Console.Error;
+        if (stream is not null) _writer = new StreamWriter(stream, new UTF8Encoding(false));
+    }
+
+    /// <summary>
+    /// Starts a fresh log in <paramref name="folder"/>. Never throws: a file that cannot be opened is
+    /// reported on <paramref name="errors"/> (standard error by default) and the sink writes nothing.
+    /// </summary>
+    public static FileLogSink Open(string folder, Func<DateTime> now, TextWriter? errors = null)
+    {
+        string path = System.IO.Path.Combine(folder, FileName);
+        try
+        {
+            if (File.Exists(path)) File.Move(path, System.IO.Path.Combine(folder, PreviousFileName), overwrite: true);
+        }
+        catch (Exception) { /* losing the older log is no reason to lose this one */ }
+        try
+        {
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+            return new FileLogSink(stream, path, now, errors);
+        }
+        catch (Exception e)
+        {
+            var sink = new FileLogSink(null, path, now, errors);
+            sink.Report(e);
+            return sink;
+        }
+    }
+
+    public string Path { get; }
+
+    /// <summary>False once the file has failed (or could not be opened).</summary>
+    public bool IsEnabled { get { lock (_gate) return _writer is not null; } }
+
+    public void Write(in LogEntry entry)
+    {
+        lock (_gate)
+        {
+            if (_writer is null) return;
+            try
+            {
+                _writer.Write(_now().ToString("yyyy-MM-ddTHH:mm:ss.fff", CultureInfo.InvariantCulture));
+                _writer.Write(" [");
+                _writer.Write(LevelName(entry.Level));
+                _writer.Write("] ");
+                _writer.WriteLine(entry.Message);
+                _writer.Flush();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+            {
+                Disable(e);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            try { _writer?.Dispose(); }
+            catch (Exception) { /* the file is going away either way */ }
+            _writer = null;
+        }
+    }
+
+    private static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Info => "Info",
+        LogLevel.Warning => "Warning",
+        _ => "Error",
+    };
+
+    private void Disable(Exception e)
+    {
+        var w = _writer;
+        _writer = null;
+        try { w?.Dispose(); }
+        catch (Exception) { /* already failing */ }
+        Report(e);
+    }
+
+    private void Report(Exception e)
+    {
+        try { _errors.WriteLine($"LongBall: cannot write the log file '{Path}' ({e.Message}); file logging is off for this session"); }
+        catch (Exception) { /* nowhere left to say it */ }
+    }
+}

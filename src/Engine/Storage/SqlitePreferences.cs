@@ -1,0 +1,198 @@
+using Microsoft.Data.Sqlite;
+
+namespace LongBall.Engine;
+
+/// <summary>
+/// Preferences in a SQLite file (WAL mode). Every value is also kept in memory, so reads never touch
+/// the file; each write is one upsert. When the file fails while playing, the failure is handed to
+/// <see cref="Failed"/> once and the store carries on in memory with the values it has.
+/// Used from the main thread only.
+/// </summary>
+public sealed class SqlitePreferences : PreferenceBackend
+{
+    public const string FileName = "prefs.db";
+
+    /// <summary>How long a write waits for another process's lock before it gives up.</summary>
+    internal const int BusyTimeoutSeconds = 1;
+
+    private const string KindInt = "int", KindFloat = "float", KindString = "string";
+
+    private readonly Dictionary<string, object> _values;
+    private SqliteConnection? _db;
+    private SqliteCommand? _upsert, _delete, _deleteAll;
+
+    private SqlitePreferences(string path, SqliteConnection db, Dictionary<string, object> values)
+    {
+        Path = path;
+        _db = db;
+        _values = values;
+        _upsert = Command(db,
+            "INSERT INTO prefs(key, kind, value) VALUES ($key, $kind, $value) " +
+            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
+            "$key", "$kind", "$value");
+        _delete = Command(db, "DELETE FROM prefs WHERE key = $key", "$key");
+        _deleteAll = Command(db, "DELETE FROM prefs");
+    }
+
+    /// <summary>The database file.</summary>
+    public string Path { get; }
+
+    /// <summary>Called once when the file fails after opening; from then on the store lives in memory.</summary>
+    public Action<SqlitePreferences, Exception>? Failed { get; set; }
+
+    public override bool IsPersistent => _db is not null;
+
+    /// <summary>
+    /// Opens (or creates) the store at <paramref name="path"/>, checks that it is whole and writable,
+    /// and loads its values. Throws <see cref="SqliteException"/> (or <see cref="InvalidDataException"/>
+    /// when the integrity check fails) and leaves the file untouched.
+    /// </summary>
+    public static SqlitePreferences Open(string path)
+    {
+        CheckHeader(path);
+        var cs = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // A pooled connection would keep the file open and locked after Dispose.
+            Pooling = false,
+            DefaultTimeout = BusyTimeoutSeconds,
+        };
+        var db = new SqliteConnection(cs.ToString());
+        try
+        {
+            db.Open();
+            Exec(db, "PRAGMA journal_mode = WAL");
+            Exec(db, "PRAGMA synchronous = NORMAL");
+            string check = Scalar(db, "PRAGMA quick_check(1)");
+            if (check != "ok") throw new InvalidDataException($"integrity check failed: {check.ReplaceLineEndings(" ")}");
+            Exec(db, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value)");
+            // A write here finds a read-only file or another writer's lock now, not at the first save.
+            Exec(db, "PRAGMA user_version = 1");
+            return new SqlitePreferences(path, db, Load(db));
+        }
+        catch
+        {
+            db.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Refuses a file that is plainly no database before SQLite opens it: SQLite would take a "-wal"
+    /// file beside it for its journal and delete it on closing, and that is part of what we keep.
+    /// </summary>
+    private static void CheckHeader(string path)
+    {
+        if (!File.Exists(path)) return;
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (f.Length == 0) return; // SQLite's own empty database
+        Span<byte> head = stackalloc byte[16];
+        if (f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length || !head.SequenceEqual("SQLite format 3\0"u8))
+            throw new InvalidDataException("not a database file");
+    }
+
+    /// <summary>True when <paramref name="e"/> says the file's content is damaged (not merely busy or unwritable).</summary>
+    public static bool IsCorruption(Exception e) =>
+        e is InvalidDataException
+        || e is SqliteException s && (s.SqliteErrorCode & 0xFF) is 11 /* CORRUPT */ or 26 /* NOTADB */;
+
+    public override object? Read(string key) => _values.GetValueOrDefault(key);
+
+    public override void Write(string key, object value)
+    {
+        (string kind, object? stored) = value switch
+        {
+            int i => (KindInt, (object?)i),
+            float f => (KindFloat, float.IsNaN(f) ? null : (double)f), // SQLite keeps no NaN; null reads back as one
+            string s => (KindString, s),
+            _ => throw new ArgumentException($"preference values are int, float or string, not {value.GetType().Name}", nameof(value)),
+        };
+        _values[key] = value;
+        if (_upsert is null) return;
+        _upsert.Parameters[0].Value = key;
+        _upsert.Parameters[1].Value = kind;
+        _upsert.Parameters[2].Value = stored ?? DBNull.Value;
+        Run(_upsert);
+    }
+
+    public override void Delete(string key)
+    {
+        _values.Remove(key);
+        if (_delete is null) return;
+        _delete.Parameters[0].Value = key;
+        Run(_delete);
+    }
+
+    public override void DeleteAll()
+    {
+        _values.Clear();
+        if (_deleteAll is not null) Run(_deleteAll);
+    }
+
+    public override void Dispose() => Close();
+
+    private void Run(SqliteCommand command)
+    {
+        try { command.ExecuteNonQuery(); }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        {
+            Close();
+            Failed?.Invoke(this, e);
+        }
+    }
+
+    private void Close()
+    {
+        _upsert?.Dispose();
+        _delete?.Dispose();
+        _deleteAll?.Dispose();
+        _upsert = _delete = _deleteAll = null;
+        _db?.Dispose();
+        _db = null;
+    }
+
+    private static Dictionary<string, object> Load(SqliteConnection db)
+    {
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, value FROM prefs";
+        using var r = cmd.ExecuteReader();
+        while (r.Read())
+        {
+            string key = r.GetString(0);
+            object? value = r.GetString(1) switch
+            {
+                KindInt when !r.IsDBNull(2) => (int)r.GetInt64(2),
+                KindFloat => r.IsDBNull(2) ? float.NaN : (float)r.GetDouble(2),
+                KindString when !r.IsDBNull(2) => r.GetString(2),
+                _ => null, // a row this version does not understand is left alone
+            };
+            if (value is not null) values[key] = value;
+        }
+        return values;
+    }
+
+    private static SqliteCommand Command(SqliteConnection db, string sql, params string[] parameters)
+    {
+        var cmd = db.CreateCommand();
+        cmd.CommandText = sql;
+        foreach (var p in parameters) cmd.Parameters.Add(new SqliteParameter { ParameterName = p });
+        cmd.Prepare();
+        return cmd;
+    }
+
+    private static void Exec(SqliteConnection db, string sql)
+    {
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    private static string Scalar(SqliteConnection db, string sql)
+    {
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = sql;
+        return Convert.ToString(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) ?? "";
+    }
+}

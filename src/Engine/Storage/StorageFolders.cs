@@ -1,0 +1,31 @@
+namespace LongBall.Engine;
+
+/// <summary>The folders of one run and whether each could be prepared (see <see cref="DataFolder.Prepare"/>).</summary>
+public sealed record StorageFolders(string DataPath, string LogPath, bool DataUsable, bool LogUsable)
+{
+    /// <summary>The folders a world was prepared with, or none (a test world that keeps everything in memory).</summary>
+    public static StorageFolders? Of(World world) => world.GetService<StorageFolders>();
+
+    /// <summary>
+    /// Replaces <paramref name="fileName"/> in the data folder atomically. When the folder cannot be
+    /// used or the write fails, the save is skipped with an error in the log and the previous file stays.
+    /// </summary>
+    public bool TrySave(World world, string fileName, Action<Stream> write)
+    {
+        if (!DataUsable)
+        {
+            world.Log.Error($"Save of '{fileName}' skipped: data folder '{DataPath}' cannot be used");
+            return false;
+        }
+        try
+        {
+            AtomicFile.Write(Path.Combine(DataPath, fileName), write);
+            return true;
+        }
+        catch (IOException e)
+        {
+            world.Log.Error($"Save of '{fileName}' failed: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,111 @@
+namespace LongBall.Engine.Tests.Storage;
+
+public class FileLogSinkTests
+{
+    private static readonly DateTime Noon = new(2026, 3, 4, 12, 30, 15, 250);
+
+    [Fact]
+    public void Each_entry_is_one_line_on_disk_as_soon_as_it_is_written()
+    {
+        using var dir = new TempFolder();
+        var world = new World();
+        using var sink = FileLogSink.Open(dir.Path, () => Noon);
+        world.Log.AddSink(sink);
+
+        world.Log.Info("started");
+        world.Log.Warning("slow frame");
+        world.Log.Error("save failed");
+
+        // Read while the sink still holds the file: nothing waits for a close.
+        using var reader = new StreamReader(new FileStream(dir["player.log"], FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        Assert.Equal(
+            "2026-03-04T12:30:15.250 [Info] started\n" +
+            "2026-03-04T12:30:15.250 [Warning] slow frame\n" +
+            "2026-03-04T12:30:15.250 [Error] save failed\n",
+            reader.ReadToEnd().ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
+    public void The_previous_session_log_is_kept_once()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir["player-prev.log"], "two sessions ago");
+        File.WriteAllText(dir["player.log"], "last session");
+
+        using (var sink = FileLogSink.Open(dir.Path, () => Noon)) sink.Write(new LogEntry(LogLevel.Info, "this session", 0f));
+
+        Assert.Equal("last session", File.ReadAllText(dir["player-prev.log"]));
+        Assert.Contains("this session", File.ReadAllText(dir["player.log"]));
+    }
+
+    [Fact]
+    public void A_failing_file_is_reported_once_on_stderr_and_then_left_alone()
+    {
+        var errors = new StringWriter();
+        var stream = new FailingStream(allowBytes: 60);
+        using var sink = new FileLogSink(stream, "/logs/player.log", () => Noon, errors);
+        var world = new World();
+        var capture = new CaptureSink();
+        world.Log.AddSink(sink);
+        world.Log.AddSink(capture);
+
+        for (int i = 0; i < 10; i++) world.Log.Info($"line {i}");
+
+        Assert.False(sink.IsEnabled);
+        Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("/logs/player.log"));
+        Assert.Equal(10, capture.Entries.Count); // the other sinks heard everything
+        Assert.True(stream.Writes <= 3);
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_opened_is_reported_once_and_nothing_throws()
+    {
+        using var dir = new TempFolder();
+        var errors = new StringWriter();
+        using var sink = FileLogSink.Open(dir["missing"], () => Noon, errors);
+        sink.Write(new LogEntry(LogLevel.Error, "lost", 0f));
+        sink.Write(new LogEntry(LogLevel.Error, "lost", 0f));
+        Assert.False(sink.IsEnabled);
+        Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void Startup_problems_before_the_file_log_began_still_reach_player_log()
+    {
+        using var tmp = new TempFolder();
+        File.WriteAllText(tmp["file"], "");
+        var env = (string name) => name switch
+        {
+            "XDG_DATA_HOME" => tmp["file/data"],
+            "XDG_STATE_HOME" => tmp["state"],
+            _ => null,
+        };
+        using var host = new HeadlessHost();
+
+        using (var storage = StartupStorage.Attach(host.World, null, env))
+        {
+            Assert.NotNull(storage.LogSink);
+            host.World.Log.Info("after start-up");
+        }
+        host.World.Log.Info("after the file log closed");
+
+        string[] lines = File.ReadAllLines(tmp["state/longball/player.log"]);
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("[Error] Data folder", lines[0]);
+        Assert.EndsWith("[Info] after start-up", lines[1]);
+    }
+
+    /// <summary>A disk that fills up after a few bytes.</summary>
+    private sealed class FailingStream(int allowBytes) : MemoryStream
+    {
+        public int Writes;
+
+        // MemoryStream routes span writes of a subclass through this overload.
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            Writes++;
+            if (Length + count > allowBytes) throw new IOException("No space left on device");
+            base.Write(buffer, offset, count);
+        }
+    }
+}
