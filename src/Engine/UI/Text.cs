@@ -18,6 +18,7 @@ public class Text : Graphic
     public TextAnchor alignment = TextAnchor.UpperLeft;
     public bool supportRichText = true;
     public HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
+    /// <summary>Kept as scene data; the overlay does not clip text vertically.</summary>
     public VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
 
     // The preferred size is estimated once per text and size, not every frame.
