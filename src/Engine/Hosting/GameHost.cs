@@ -55,7 +55,9 @@ public abstract class GameHost : IDisposable
         w.Animation.Advance(t.deltaTime);
         w.RunCallback(CallbackKind.LateUpdate, static b => b.LateUpdate());
 
-        // 9. GUI passes.
+        // 9. The canvases' overlay, then GUI passes.
+        w.Overlay.Clear();
+        w.Ui.BuildOverlay(w.Overlay);
         w.Gui.RunPasses();
 
         // 10. Render, then end-of-frame work.
