@@ -8,6 +8,7 @@ public enum OverlayKind { Rect, Image, Text, Line }
 /// One thing to draw over the 3D scene, in screen pixels (y down). Text is rich text: the drawer
 /// splits it into coloured runs, wraps it to the rectangle when asked and aligns it.
 /// An image with a fill below 1 shows only that fraction of itself (horizontal fill, from the left).
+/// A line runs from the rectangle's position to its position plus its size (a negative size is fine).
 /// </summary>
 public readonly record struct OverlayCommand(
     OverlayKind Kind,
@@ -36,6 +37,9 @@ public sealed class OverlayList
     public void Add(in OverlayCommand c) => _commands.Add(c);
     public void AddRect(Rect r, Color c) => _commands.Add(new OverlayCommand(OverlayKind.Rect, r, c));
     public void AddImage(Rect r, Sprite? sprite, Color c, float fill = 1f) => _commands.Add(new OverlayCommand(OverlayKind.Image, r, c, Sprite: sprite, Fill: fill));
+
+    public void AddLine(System.Numerics.Vector2 from, System.Numerics.Vector2 to, Color c, float thickness = 1f) =>
+        _commands.Add(new OverlayCommand(OverlayKind.Line, new Rect(from.X, from.Y, to.X - from.X, to.Y - from.Y), c, Thickness: thickness));
 
     public void AddText(Rect r, string text, Color c, int fontSize, TextAnchor alignment = TextAnchor.UpperLeft, bool wordWrap = false, bool bold = false) =>
         _commands.Add(new OverlayCommand(OverlayKind.Text, r, c, text, fontSize, alignment, wordWrap, bold));
