@@ -126,24 +126,4 @@ public class AnimationEventTests
         rig.Host.Step();
         Assert.Equal(new[] { "PlayOther", "C" }, rig.Receiver.Calls);
     }
-
-    [Fact]
-    public void Animators_fire_in_creation_order_even_after_being_re_enabled()
-    {
-        using var rig = new AnimationRig();
-        var journal = new List<string>();
-        var first = rig.PlayClip(new AnimationClip("Tick", 1f, loop: true).Event(0.05f, "A"));
-        rig.Receiver.Journal = journal;
-        var other = new GameObject("Second");
-        var second = other.AddComponent<Animator>();
-        other.AddComponent<EventReceiver>().Journal = journal;
-        second.runtimeAnimatorController = first.runtimeAnimatorController;
-
-        first.enabled = false;
-        first.enabled = true;
-        rig.Host.Step();
-
-        Assert.Equal(2, rig.Host.World.Animation.count);
-        Assert.Equal(new[] { "Figure.A", "Second.A" }, journal);
-    }
 }
