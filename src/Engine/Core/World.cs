@@ -243,6 +243,24 @@ public sealed partial class World
         return true;
     }
 
+    /// <summary>
+    /// Calls a method by name with one argument of any type (an animation event's string, float or
+    /// int): the method taking that type, else one taking nothing.
+    /// </summary>
+    internal bool CallByName(Behaviour b, string method, object? argument)
+    {
+        if (argument is null) return CallByName(b, method, null);
+        if (argument is string s) return CallByName(b, method, s) || CallByName(b, method, null);
+        var flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        var m = b.GetType().GetMethod(method, flags, null, new[] { argument.GetType() }, null);
+        var args = m is null ? null : new[] { argument };
+        m ??= b.GetType().GetMethod(method, flags, null, Type.EmptyTypes, null);
+        if (m is null) return false;
+        try { m.Invoke(b, args); }
+        catch (System.Reflection.TargetInvocationException e) { Log.Exception(e.InnerException ?? e, b.gameObject.name); }
+        return true;
+    }
+
     internal bool SendMessage(GameObject go, string method, string? argument)
     {
         bool any = false;
