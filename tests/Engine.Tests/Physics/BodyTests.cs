@@ -36,6 +36,35 @@ public class BodyTests
         if (sideways > 0f) Assert.True(rest.X > 0.5f, "did not slide at all");
     }
 
+    [Theory]
+    [InlineData("sphere", 0.5f)]
+    [InlineData("capsule lying", 0.25f)]
+    [InlineData("capsule upright", 1f)]
+    [InlineData("box", 0.75f)]
+    public void Each_shape_settles_on_the_ground_at_its_own_size(string kind, float restHeight)
+    {
+        using var host = new HeadlessHost();
+        Make.Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(50f, 1f, 50f));
+        var go = new GameObject(kind);
+        go.transform.position = new Vector3(0f, 4f, 0f);
+        switch (kind)
+        {
+            case "sphere": go.AddComponent<SphereCollider>(); break;
+            case "box": go.AddComponent<BoxCollider>().size = new Vector3(1f, 1.5f, 1f); break;
+            default:
+                var c = go.AddComponent<CapsuleCollider>();
+                c.radius = 0.25f;
+                c.direction = kind == "capsule lying" ? 0 : 1;
+                break;
+        }
+        var rb = go.AddComponent<Rigidbody>();
+
+        host.RunFor(3f);
+
+        Assert.Equal(restHeight, go.transform.position.Y, 0.01f);
+        Assert.True(rb.velocity.Length() < 0.01f, $"still moving at {rb.velocity}");
+    }
+
     [Fact]
     public void A_ball_rolls_down_a_tilted_board_and_stops_on_the_flat()
     {

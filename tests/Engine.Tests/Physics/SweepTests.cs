@@ -97,8 +97,9 @@ public class SweepTests
     {
         using var host = new HeadlessHost();
         var (pivot, bat) = MakeBat(trigger: true);
-        // 60° round from the bat's start, 2 units out: far from the bat at both ends of the swing.
-        var ball = Make.Ball("Ball", new Vector3(1f, 0f, -1.732f), 0.2f);
+        // 60° round from the bat's start, near its tip: far from the bat at both ends of the swing, and
+        // missed by a bat that cut straight across the arc.
+        var ball = Make.Ball("Ball", new Vector3(1.6f, 0f, -2.771f), 0.2f);
         Make.Body(ball, kinematic: true);
         var ballLog = ball.gameObject.AddComponent<TriggerLog>();
         var batterLog = pivot.AddComponent<TriggerLog>();
@@ -118,7 +119,7 @@ public class SweepTests
     {
         using var host = new HeadlessHost();
         var (pivot, bat) = MakeBat(trigger: false);
-        var ball = Make.Ball("Ball", new Vector3(1f, 0f, -1.732f), 0.2f);
+        var ball = Make.Ball("Ball", new Vector3(1.6f, 0f, -2.771f), 0.2f);
         var rb = Make.Body(ball, kinematic: false);
         host.Step(2);
         var swing = pivot.AddComponent<Swing>();
