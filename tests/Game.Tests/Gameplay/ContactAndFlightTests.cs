@@ -28,6 +28,11 @@ public class ContactAndFlightTests
         Assert.True(f.Host.Log.Contains("Hit Power = " + NumberText.Of(strength)));
         Assert.Equal(float.Parse(feet), f.Metrics["Distance Total"]);
         Assert.Equal(float.Parse(mph), f.Metrics["Exit Velocity Avg"]);
+
+        bool perfect = h >= 0.47f;
+        Assert.Equal(perfect, f.Batter.perfectAnim!.activeSelf);  // this bat has no effect of its own
+        Assert.Equal(perfect, ball.transform.GetChild(0).gameObject.activeSelf);
+        Assert.Equal(!perfect && h >= 0.35f, f.Batter.greatAnim!.activeSelf);
     }
 
     [Fact]

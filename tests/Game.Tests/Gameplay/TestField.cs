@@ -215,7 +215,8 @@ internal sealed class TestField : IDisposable
         Volume("SwingEnd", "swing_end", new Vector3(9, 2.5f, 0));
 
         var pitchTrigger = new GameObject("PitchThrown");
-        Box(pitchTrigger, new Vector3(0, 10, 20), new Vector3(20, 24, 1), trigger: true);
+        // Deep enough that a batted ball on its path (up to 9 units a step) is seen crossing it too.
+        Box(pitchTrigger, new Vector3(0, 10, 20), new Vector3(20, 24, 12), trigger: true);
         pitchTrigger.AddComponent<PitchThrown>();
     }
 
@@ -226,9 +227,9 @@ internal sealed class TestField : IDisposable
         hollis.AddComponent<Rigidbody>().isKinematic = true;
         Child(hollis, "Bip01 R Hand", new Vector3(0, 100, 0));
         var batObject = Child(hollis, "Bat", BatLocal(-12));
-        Box(batObject, Vector3.Zero, new Vector3(50, 50, 50), trigger: true);
-        var bat = batObject.AddComponent<Bat>();
-        bat.batLevels = Enumerable.Range(0, 5).Select(i => Child(batObject, "Level" + i, Vector3.Zero)).ToArray();
+        var bat = BatObject(batObject, 0);
+        // A second, locked bat, held at the rest position: the swing moves only the first.
+        var spare = BatObject(Child(hollis, "SpareBat", BatLocal(-12)), 1);
 
         var idle = new AnimationClip("idle", 1f, loop: true).Position("Bat", (0f, BatLocal(-12)));
         var stance = new AnimationClip("stance", 1f, loop: true).Position("Bat", (0f, BatLocal(-12)));
@@ -243,7 +244,7 @@ internal sealed class TestField : IDisposable
         hollis.AddComponent<Animator>().runtimeAnimatorController = c;
 
         var batter = hollis.AddComponent<Batter>();
-        batter.allBatObjects = [bat];
+        batter.allBatObjects = [bat, spare];
         batter.audioClip = hollis.AddComponent<AudioSource>();
         batter.audioClip.playOnAwake = false;
         bat.HitSound = AudioClip.Synth("crack", 0.1f, _ => 0f);
@@ -252,6 +253,15 @@ internal sealed class TestField : IDisposable
         batter.greatAnim = Banner("GreatBanner");
         batter.homeRunAnim = Banner("HomeRunBanner");
         return batter;
+    }
+
+    private static Bat BatObject(GameObject holder, int id)
+    {
+        Box(holder, Vector3.Zero, new Vector3(50, 50, 50), trigger: true);
+        var bat = holder.AddComponent<Bat>();
+        bat.data = BatCardData.StartRecord(id);
+        bat.batLevels = Enumerable.Range(0, 5).Select(i => Child(holder, "Level" + i, Vector3.Zero)).ToArray();
+        return bat;
     }
 
     /// <summary>The bat's local position under the batter for a world x over the plate (the figure is scaled to 0.04).</summary>
