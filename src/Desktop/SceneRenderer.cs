@@ -1,0 +1,174 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace LongBall.Desktop;
+
+/// <summary>
+/// Draws the 3D part of a frame: for each camera to draw (lowest depth first), its clear, then every
+/// enabled mesh renderer (opaque first, then see-through), the particle effects and the debug lines.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly Color SkyTop = new(92, 148, 214, 255);
+    private static readonly Color SkyHorizon = new(196, 222, 245, 255);
+
+    private readonly LitShader _shader = new();
+    private readonly PrimitiveMeshes _meshes = new();
+    private readonly TextureCache _textures;
+    private readonly Engine.WorldLog _log;
+    private Material _material;
+    private readonly List<Engine.Camera> _cameras = new();
+    private readonly List<Engine.MeshRenderer> _seeThrough = new();
+    private readonly Vector3[] _dirDirection = new Vector3[LitShader.MaxDirectional];
+    private readonly Vector3[] _dirColor = new Vector3[LitShader.MaxDirectional];
+    private readonly Vector3[] _pointPosition = new Vector3[LitShader.MaxPoint];
+    private readonly Vector3[] _pointColor = new Vector3[LitShader.MaxPoint];
+    private readonly float[] _pointRange = new float[LitShader.MaxPoint];
+    private bool _depthClearFailed;
+
+    public SceneRenderer(TextureCache textures, Engine.WorldLog log)
+    {
+        _textures = textures;
+        _log = log;
+        _material = LoadMaterialDefault();
+        if (_shader.Valid) _material.Shader = _shader.Shader;
+        else log.Warning("The lighting shader did not compile; surfaces are drawn unlit");
+    }
+
+    public void Draw(Engine.World world)
+    {
+        var reg = Engine.RenderRegistry.Of(world);
+        reg.CamerasToDraw(_cameras);
+        if (_cameras.Count == 0) { ClearBackground(Color.Black); return; }
+        for (int i = 0; i < _cameras.Count; i++)
+        {
+            var cam = _cameras[i];
+            Clear(cam, first: i == 0);
+            DrawView(world, reg, cam);
+        }
+    }
+
+    private void Clear(Engine.Camera cam, bool first)
+    {
+        switch (cam.clearFlags)
+        {
+            case Engine.CameraClearFlags.Skybox:
+                ClearBackground(SkyHorizon);
+                DrawRectangleGradientV(0, 0, GetScreenWidth(), GetScreenHeight(), SkyTop, SkyHorizon);
+                break;
+            case Engine.CameraClearFlags.SolidColor:
+                ClearBackground(cam.backgroundColor.ToRaylib());
+                break;
+            case Engine.CameraClearFlags.Depth when !first:
+                ClearDepth();
+                break;
+            default:
+                if (first) ClearBackground(Color.Black);
+                break;
+        }
+    }
+
+    private void DrawView(Engine.World world, Engine.RenderRegistry reg, Engine.Camera cam)
+    {
+        var t = cam.transform;
+        Vector3 pos = t.position;
+        var view = new Camera3D
+        {
+            Position = RaylibConvert.Mirror(pos),
+            Target = RaylibConvert.Mirror(pos + t.forward),
+            Up = RaylibConvert.Mirror(t.up),
+            FovY = Math.Clamp(cam.fieldOfView, 1f, 179f),
+            Projection = CameraProjection.Perspective,
+        };
+        Rlgl.SetClipPlanes(Math.Max(0.001f, cam.nearClipPlane), Math.Max(cam.nearClipPlane + 0.01f, cam.farClipPlane));
+        BeginMode3D(view);
+        // Mirroring turns every triangle's winding around, so faces are drawn from both sides.
+        Rlgl.DisableBackfaceCulling();
+        SetLights(reg);
+        _seeThrough.Clear();
+        foreach (var r in reg.Renderers)
+        {
+            var m = r.DrawMaterial;
+            if (m is not null && m.color.a < 0.999f) _seeThrough.Add(r);
+            else DrawRenderer(r, m);
+        }
+        foreach (var r in _seeThrough) DrawRenderer(r, r.DrawMaterial);
+        DrawParticles(reg, view);
+        foreach (var line in world.DebugLines.Lines)
+            DrawLine3D(RaylibConvert.Mirror(line.From), RaylibConvert.Mirror(line.To), line.Color.ToRaylib());
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        EndMode3D();
+    }
+
+    private void SetLights(Engine.RenderRegistry reg)
+    {
+        int dirs = 0, points = 0;
+        foreach (var l in reg.Lights)
+        {
+            var c = l.color;
+            var rgb = new Vector3(c.r, c.g, c.b) * l.intensity;
+            if (l.type == Engine.LightType.Directional && dirs < LitShader.MaxDirectional)
+            {
+                _dirDirection[dirs] = Vector3.Normalize(RaylibConvert.Mirror(l.transform.forward));
+                _dirColor[dirs++] = rgb;
+            }
+            else if (l.type == Engine.LightType.Point && points < LitShader.MaxPoint)
+            {
+                _pointPosition[points] = RaylibConvert.Mirror(l.transform.position);
+                _pointColor[points] = rgb;
+                _pointRange[points++] = Math.Max(0.01f, l.range);
+            }
+        }
+        var a = reg.ambientLight;
+        _shader.SetLights(new Vector3(a.r, a.g, a.b), dirs, _dirDirection, _dirColor, points, _pointPosition, _pointColor, _pointRange);
+    }
+
+    private void DrawRenderer(Engine.MeshRenderer r, Engine.Material? m)
+    {
+        var color = m?.color ?? new Engine.Color(0.85f, 0.85f, 0.85f);
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = color.ToRaylib();
+        map->Texture = m?.mainTexture is { } sprite ? _textures.Get(sprite, repeat: true) : _textures.White;
+        var scale = m?.mainTextureScale ?? Vector2.One;
+        var offset = m?.mainTextureOffset ?? Vector2.Zero;
+        _shader.SetSurface(m?.unlit ?? false, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
+        var world = r.transform.localToWorldMatrix;
+        foreach (var part in _meshes.Parts(r.mesh))
+            DrawMesh(part.Mesh, _material, RaylibConvert.ToRaylibModel(part.Local * world));
+    }
+
+    private void DrawParticles(Engine.RenderRegistry reg, Camera3D view)
+    {
+        var white = _textures.White;
+        foreach (var fx in reg.Particles)
+            foreach (ref readonly var p in fx.Particles)
+                DrawBillboard(view, white, RaylibConvert.Mirror(p.position), fx.size, fx.ColorAt(p).ToRaylib());
+    }
+
+    /// <summary>Clears only the depth buffer (a depth-only camera over another), straight through GL.</summary>
+    private void ClearDepth()
+    {
+        if (_depthClearFailed) return;
+        Rlgl.DrawRenderBatchActive();
+        try { glClear(0x00000100); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _depthClearFailed = true;
+            _log.Warning("Cannot clear depth between cameras: " + e.Message);
+        }
+    }
+
+    [DllImport("libGL.so.1")]
+    private static extern void glClear(uint mask);
+
+    public void Dispose()
+    {
+        // The material's shader and textures belong to others; only its map array is ours.
+        _material.Shader = default;
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}
