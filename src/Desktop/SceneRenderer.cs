@@ -41,7 +41,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var reg = Engine.RenderRegistry.Of(world);
         reg.CamerasToDraw(_cameras);
-        if (_cameras.Count == 0) { ClearBackground(Color.Black); return; }
+        // A scene without a camera (an interface-only screen) still gets the default backdrop.
+        if (_cameras.Count == 0) { ClearSky(); return; }
         for (int i = 0; i < _cameras.Count; i++)
         {
             var cam = _cameras[i];
@@ -55,8 +56,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         switch (cam.clearFlags)
         {
             case Engine.CameraClearFlags.Skybox:
-                ClearBackground(SkyHorizon);
-                DrawRectangleGradientV(0, 0, GetScreenWidth(), GetScreenHeight(), SkyTop, SkyHorizon);
+                ClearSky();
                 break;
             case Engine.CameraClearFlags.SolidColor:
                 ClearBackground(cam.backgroundColor.ToRaylib());
@@ -68,6 +68,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (first) ClearBackground(Color.Black);
                 break;
         }
+    }
+
+    private static void ClearSky()
+    {
+        ClearBackground(SkyHorizon);
+        DrawRectangleGradientV(0, 0, GetScreenWidth(), GetScreenHeight(), SkyTop, SkyHorizon);
     }
 
     private void DrawView(Engine.World world, Engine.RenderRegistry reg, Engine.Camera cam)
