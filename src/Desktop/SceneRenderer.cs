@@ -15,6 +15,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Color SkyHorizon = new(196, 222, 245, 255);
 
     private readonly LitShader _shader = new();
+    private readonly InstanceBatches? _batches;
     private readonly PrimitiveMeshes _meshes = new();
     private readonly TextureCache _textures;
     private readonly Engine.WorldLog _log;
@@ -27,6 +28,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector3[] _pointColor = new Vector3[LitShader.MaxPoint];
     private readonly float[] _pointRange = new float[LitShader.MaxPoint];
     private bool _depthClearFailed;
+    private Vector3 _eye;
+    private float _pixelsPerUnit;
+
+    /// <summary>Objects whose size on screen is under this many pixels are drawn with the coarse meshes.</summary>
+    private const float CoarseBelowPixels = 28f;
 
     public SceneRenderer(TextureCache textures, Engine.WorldLog log)
     {
@@ -35,6 +41,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material = LoadMaterialDefault();
         if (_shader.Valid) _material.Shader = _shader.Shader;
         else log.Warning("The lighting shader did not compile; surfaces are drawn unlit");
+        var instanced = new LitShader(instanced: true);
+        if (instanced.Valid && _shader.Valid) _batches = new InstanceBatches(instanced);
+        else instanced.Dispose();
     }
 
     public void Draw(Engine.World world)
@@ -88,6 +97,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             FovY = Math.Clamp(cam.fieldOfView, 1f, 179f),
             Projection = CameraProjection.Perspective,
         };
+        _eye = pos;
+        _pixelsPerUnit = GetScreenHeight() * 0.5f / MathF.Tan(view.FovY * 0.5f * MathF.PI / 180f);
         Rlgl.SetClipPlanes(Math.Max(0.001f, cam.nearClipPlane), Math.Max(cam.nearClipPlane + 0.01f, cam.farClipPlane));
         BeginMode3D(view);
         // Mirroring turns every triangle's winding around, so faces are drawn from both sides.
@@ -98,8 +109,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var m = r.DrawMaterial;
             if (m is not null && m.color.a < 0.999f) _seeThrough.Add(r);
+            else if (_batches is not null && m?.mainTexture is null) Batch(r, m);
             else DrawRenderer(r, m);
         }
+        _batches?.Flush(_textures.White);
         foreach (var r in _seeThrough) DrawRenderer(r, r.DrawMaterial);
         DrawParticles(reg, view);
         foreach (var line in world.DebugLines.Lines)
@@ -130,6 +143,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var a = reg.ambientLight;
         _shader.SetLights(new Vector3(a.r, a.g, a.b), dirs, _dirDirection, _dirColor, points, _pointPosition, _pointColor, _pointRange);
+        _batches?.Shader.SetLights(new Vector3(a.r, a.g, a.b), dirs, _dirDirection, _dirColor, points, _pointPosition, _pointColor, _pointRange);
     }
 
     private void DrawRenderer(Engine.MeshRenderer r, Engine.Material? m)
@@ -142,16 +156,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var offset = m?.mainTextureOffset ?? Vector2.Zero;
         _shader.SetSurface(m?.unlit ?? false, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
         var world = r.transform.localToWorldMatrix;
-        foreach (var part in _meshes.Parts(r.mesh))
+        foreach (var part in _meshes.Parts(r.mesh, Coarse(world)))
             DrawMesh(part.Mesh, _material, RaylibConvert.ToRaylibModel(part.Local * world));
+    }
+
+    private void Batch(Engine.MeshRenderer r, Engine.Material? m)
+    {
+        var color = m?.color ?? new Engine.Color(0.85f, 0.85f, 0.85f);
+        bool unlit = m?.unlit ?? false;
+        var world = r.transform.localToWorldMatrix;
+        foreach (var part in _meshes.Parts(r.mesh, Coarse(world)))
+            _batches!.Add(part.Mesh, unlit, RaylibConvert.ToRaylibModel(part.Local * world), color);
+    }
+
+    /// <summary>Particles as squares that face the camera whichever way it looks.</summary>
+    /// <summary>True when an object of this world matrix (about one unit across per unit of scale) is small on screen.</summary>
+    private bool Coarse(in Matrix4x4 world)
+    {
+        float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+        float distance = Vector3.Distance(world.Translation, _eye);
+        return scale * _pixelsPerUnit < CoarseBelowPixels * distance;
     }
 
     private void DrawParticles(Engine.RenderRegistry reg, Camera3D view)
     {
         var white = _textures.White;
+        var source = new Rectangle(0, 0, white.Width, white.Height);
         foreach (var fx in reg.Particles)
+        {
+            var size = new Vector2(fx.size, fx.size);
             foreach (ref readonly var p in fx.Particles)
-                DrawBillboard(view, white, RaylibConvert.Mirror(p.position), fx.size, fx.ColorAt(p).ToRaylib());
+                DrawBillboardPro(view, white, source, RaylibConvert.Mirror(p.position), view.Up, size, size / 2f, 0f, fx.ColorAt(p).ToRaylib());
+        }
     }
 
     /// <summary>Clears only the depth buffer (a depth-only camera over another), straight through GL.</summary>
@@ -175,6 +212,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The material's shader and textures belong to others; only its map array is ours.
         _material.Shader = default;
         _meshes.Dispose();
+        _batches?.Dispose();
         _shader.Dispose();
     }
 }

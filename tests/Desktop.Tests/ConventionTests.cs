@@ -45,7 +45,7 @@ public class ConventionTests
     {
         var mapped = KeyMap.Pairs.Select(p => p.Engine).ToHashSet();
         var keys = Enum.GetValues<KeyCode>().Where(k => k is not (KeyCode.None or KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2));
-        Assert.Empty(keys.Where(k => !mapped.Contains(k)));
+        Assert.Equal(Array.Empty<KeyCode>(), keys.Where(k => !mapped.Contains(k)).ToArray());
         Assert.Equal(KeyMap.Pairs.Length, KeyMap.Pairs.Select(p => p.Raylib).Distinct().Count());
         Assert.Equal(KeyCode.Alpha7, KeyMap.ToEngine(Raylib_cs.KeyboardKey.Seven));
         Assert.Equal(KeyCode.F12, KeyMap.ToEngine(Raylib_cs.KeyboardKey.F12));
