@@ -8,6 +8,8 @@ namespace LongBall.Desktop;
 /// <summary>
 /// Draws the 3D part of a frame: for each camera to draw (lowest depth first), its clear, then every
 /// enabled mesh renderer (opaque first, then see-through), the particle effects and the debug lines.
+/// Opaque untextured surfaces go through instanced batches, and objects small on screen use the
+/// coarse meshes; both keep a full ballpark fast on software GL.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
