@@ -4,9 +4,9 @@ using LongBall.Engine;
 if (!Options.TryParse(args, out var options, out int exitCode)) return exitCode;
 
 var world = new World(options.Seed ?? Environment.TickCount);
+world.Clock = new SystemClock();
 LongBallGame.Configure(world);
-world.App.persistentDataPath = DataFolder.Resolve(options.DataDir);
-// STORAGE SETUP: open the data folder, preference store and log file here (src/Engine/Storage).
+using var storage = StartupStorage.Attach(world, options.DataDir);
 
 if (options.Headless) return HeadlessRun.Run(world, options);
 using var host = new DesktopHost(world, options);

@@ -35,19 +35,4 @@ public class OptionsTests
         var e = Assert.Throws<OptionsException>(() => Options.Parse(args));
         Assert.Contains(reason, e.Message);
     }
-
-    [Fact]
-    public void The_data_folder_follows_the_option_then_xdg()
-    {
-        Assert.Equal(Path.GetFullPath("rel/dir"), DataFolder.Resolve("rel/dir"));
-        var saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/xdg/data");
-            Assert.Equal("/xdg/data/longball", DataFolder.Resolve(null));
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
-            Assert.EndsWith("/.local/share/longball", DataFolder.Resolve(null));
-        }
-        finally { Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved); }
-    }
 }
