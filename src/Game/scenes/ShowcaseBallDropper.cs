@@ -20,6 +20,11 @@ public sealed class ShowcaseBallDropper : Behaviour
         return ball;
     }
 
+    protected override void OnGUI()
+    {
+        if (GUI.Button(new Rect(Screen.width - 220, 20, 200, 48), ButtonText)) DropBall();
+    }
+
     private static void BuildBall(GameObject go)
     {
         go.tag = "Ball";
