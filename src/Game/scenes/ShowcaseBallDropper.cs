@@ -20,9 +20,12 @@ public sealed class ShowcaseBallDropper : Behaviour
         return ball;
     }
 
+    private GUIStyle? _buttonStyle;
+
     protected override void OnGUI()
     {
-        if (GUI.Button(new Rect(Screen.width - 220, 20, 200, 48), ButtonText)) DropBall();
+        _buttonStyle ??= new GUIStyle(GUI.skin.button) { fontSize = 22 };
+        if (GUI.Button(new Rect(Screen.width - 240, 20, 220, 56), ButtonText, _buttonStyle)) DropBall();
     }
 
     private static void BuildBall(GameObject go)
