@@ -1,0 +1,91 @@
+using System.Formats.Nrbf;
+
+namespace LongBall.Engine.Tests.Serialization;
+
+/// <summary>The member kinds the game graphs do not use: wide and floating primitives, untyped members, object arrays.</summary>
+[Serializable]
+public class Sundries
+{
+    public long ticks;
+    public float speed;
+    public double ratio;
+    public object? tag;
+    public object?[]? bag;
+    public BatCardData?[]? cards;
+}
+
+internal static class MixedGraph
+{
+    private static readonly string Library = typeof(Sundries).Assembly.FullName!;
+
+    public static readonly NrbfClassLayout Layout = new(typeof(Sundries).FullName!, Library,
+        NrbfMember.Int64("ticks"), NrbfMember.Single("speed"), NrbfMember.Double("ratio"), NrbfMember.Object("tag"),
+        NrbfMember.ObjectArray("bag"), NrbfMember.ClassArray("cards", SaveGraph.BatCard));
+
+    public static Sundries Sample() => new()
+    {
+        ticks = long.MinValue + 7,
+        speed = -0.125f,
+        ratio = Math.PI,
+        tag = 42,
+        bag = [7, "seven", null, true, 2.5],
+        cards = [new BatCardData { Id = 9, Level = 1 }],
+    };
+
+    public static byte[] Write(Sundries s)
+    {
+        var stream = new MemoryStream();
+        using var w = new NrbfWriter(stream);
+        w.BeginClass(Layout);
+        w.WriteInt64(s.ticks);
+        w.WriteSingle(s.speed);
+        w.WriteDouble(s.ratio);
+        WriteAny(w, s.tag);
+        w.BeginObjectArray(s.bag!.Length);
+        foreach (var item in s.bag) WriteAny(w, item);
+        w.EndArray();
+        w.BeginClassArray(SaveGraph.BatCard, s.cards!.Length);
+        foreach (var c in s.cards)
+        {
+            if (!w.TryBeginClass(SaveGraph.BatCard, c)) continue;
+            w.WriteInt32(c!.Id);
+            w.WriteInt32(c.Level);
+            w.WriteInt32(c.NumCards);
+            w.WriteBoolean(c.IsUnlocked);
+            w.EndClass();
+        }
+        w.EndArray();
+        w.EndClass();
+        w.Finish();
+        return stream.ToArray();
+    }
+
+    private static void WriteAny(NrbfWriter w, object? value)
+    {
+        switch (value)
+        {
+            case null: w.WriteNull(); break;
+            case int i: w.WriteInt32(i); break;
+            case bool b: w.WriteBoolean(b); break;
+            case double d: w.WriteDouble(d); break;
+            case string s: w.WriteString(s); break;
+            default: throw new ArgumentException(value.GetType().Name);
+        }
+    }
+
+    public static Sundries Read(byte[] bytes) => NrbfReader.ReadClass(new MemoryStream(bytes), Layout.TypeName, static r => new Sundries
+    {
+        ticks = r.ReadInt64("ticks"),
+        speed = r.ReadSingle("speed"),
+        ratio = r.ReadDouble("ratio"),
+        tag = r.GetRawValue("tag"),
+        bag = r.ReadObjectArray("bag"),
+        cards = r.ReadClassArray("cards", SaveGraph.BatCard.TypeName, static c => (BatCardData?)new BatCardData
+        {
+            Id = c.ReadInt32("Id"), Level = c.ReadInt32("Level"), NumCards = c.ReadInt32("NumCards"), IsUnlocked = c.ReadBoolean("IsUnlocked"),
+        }),
+    });
+
+    public static string Describe(Sundries s) => $"{s.ticks} {s.speed} {s.ratio} {s.tag} [{string.Join(",", s.bag!.Select(v => v?.ToString() ?? "null"))}] "
+        + string.Join(";", s.cards!.Select(c => $"{c!.Id},{c.Level}"));
+}
