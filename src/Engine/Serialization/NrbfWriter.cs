@@ -25,7 +25,7 @@ public sealed partial class NrbfWriter : IDisposable
         public int Next;
         public int Count;
         public bool IsList;
-        public int ReturnSegment;       // class-array frames written out of line: where writing resumes
+        public int ReturnSegment;       // arrays written out of line: where writing resumes; -1 for the root
     }
 
     // Segment 0 holds the header and every library record, so libraries precede all their uses;
@@ -43,8 +43,8 @@ public sealed partial class NrbfWriter : IDisposable
     private bool _rootIdTaken;
     private bool _finished;
     private int _nextId = 2; // id 1 is the root's
-    private Dictionary<object, int>? _objects;
-    private (NrbfClassLayout Layout, int Id)[] _metadata = new (NrbfClassLayout, int)[8];
+    private NrbfIdentityMap? _objects;
+    private (NrbfClassLayout Layout, int Id, int Segment)[] _metadata = new (NrbfClassLayout, int, int)[8];
     private int _metadataCount;
     private (string Name, int Id)[] _libraries = new (string, int)[2];
     private int _libraryCount;
@@ -126,8 +126,8 @@ public sealed partial class NrbfWriter : IDisposable
             Byte(NrbfCodes.ObjectNull);
             return false;
         }
-        _objects ??= new Dictionary<object, int>(ReferenceEqualityComparer.Instance);
-        if (_objects.TryGetValue(instance, out int seen))
+        _objects ??= new NrbfIdentityMap();
+        if (_objects.TryGet(instance, out int seen))
         {
             Reference(seen);
             return false;
@@ -169,6 +169,7 @@ public sealed partial class NrbfWriter : IDisposable
 
     public void Dispose()
     {
+        _objects?.Release();
         if (_segmentCount == 0) return;
         _segments[_current] = (_buffer, _length);
         for (int i = 0; i < _segmentCount; i++) ArrayPool<byte>.Shared.Return(_segments[i].Buffer);
@@ -284,18 +285,24 @@ public sealed partial class NrbfWriter : IDisposable
 
     private void ClassRecord(NrbfClassLayout layout, int id)
     {
-        int metadataId = FindMetadata(layout);
-        if (metadataId != 0)
+        int known = FindMetadata(layout);
+        if (known >= 0 && _metadata[known].Segment <= _current)
         {
             Byte(NrbfCodes.ClassWithId);
             Int32Raw(id);
-            Int32Raw(metadataId);
+            Int32Raw(_metadata[known].Id);
         }
         else
         {
+            // A reader resolves a ClassWithId as it reads it, so the full record it names must come
+            // earlier in the file: one that sits in a later segment does not, and is restated here.
             var members = layout.MemberArray;
-            if (_metadataCount == _metadata.Length) Array.Resize(ref _metadata, _metadataCount * 2);
-            _metadata[_metadataCount++] = (layout, id);
+            if (known < 0)
+            {
+                if (_metadataCount == _metadata.Length) Array.Resize(ref _metadata, _metadataCount * 2);
+                known = _metadataCount++;
+            }
+            _metadata[known] = (layout, id, _current);
             Byte(layout.IsSystemClass ? NrbfCodes.SystemClassWithMembersAndTypes : NrbfCodes.ClassWithMembersAndTypes);
             Int32Raw(id);
             Bytes(layout.Head);
@@ -313,8 +320,8 @@ public sealed partial class NrbfWriter : IDisposable
     private int FindMetadata(NrbfClassLayout layout)
     {
         for (int i = 0; i < _metadataCount; i++)
-            if (ReferenceEquals(_metadata[i].Layout, layout)) return _metadata[i].Id;
-        return 0;
+            if (ReferenceEquals(_metadata[i].Layout, layout)) return i;
+        return -1;
     }
 
     /// <summary>The id of a library, writing its record the first time it is needed.</summary>

@@ -12,6 +12,8 @@ public class Sundries
     public object? tag;
     public object?[]? bag;
     public BatCardData?[]? cards;
+    public BatCardData? favourite;
+    public BatCardData? again;
 }
 
 internal static class MixedGraph
@@ -20,17 +22,26 @@ internal static class MixedGraph
 
     public static readonly NrbfClassLayout Layout = new(typeof(Sundries).FullName!, Library,
         NrbfMember.Int64("ticks"), NrbfMember.Single("speed"), NrbfMember.Double("ratio"), NrbfMember.Object("tag"),
-        NrbfMember.ObjectArray("bag"), NrbfMember.ClassArray("cards", SaveGraph.BatCard));
+        NrbfMember.ObjectArray("bag"), NrbfMember.ClassArray("cards", SaveGraph.BatCard), NrbfMember.Class("favourite", SaveGraph.BatCard),
+        NrbfMember.Class("again", SaveGraph.BatCard));
 
-    public static Sundries Sample() => new()
+    public static Sundries Sample()
     {
-        ticks = long.MinValue + 7,
-        speed = -0.125f,
-        ratio = Math.PI,
-        tag = 42,
-        bag = [7, "seven", null, true, 2.5],
-        cards = [new BatCardData { Id = 9, Level = 1 }],
-    };
+        var nine = new BatCardData { Id = 9, Level = 1 };
+        return new()
+        {
+            ticks = long.MinValue + 7,
+            speed = -0.125f,
+            ratio = Math.PI,
+            tag = 42,
+            bag = [7, "seven", null, true, 2.5, nine],
+            cards = [nine],
+            // After the arrays, whose records are written out of line: the first card record is not
+            // before this one in the file, and the card 'again' refers to is after it.
+            favourite = new BatCardData { Id = 4, Level = 2 },
+            again = nine,
+        };
+    }
 
     public static byte[] Write(Sundries s)
     {
@@ -45,19 +56,23 @@ internal static class MixedGraph
         foreach (var item in s.bag) WriteAny(w, item);
         w.EndArray();
         w.BeginClassArray(SaveGraph.BatCard, s.cards!.Length);
-        foreach (var c in s.cards)
-        {
-            if (!w.TryBeginClass(SaveGraph.BatCard, c)) continue;
-            w.WriteInt32(c!.Id);
-            w.WriteInt32(c.Level);
-            w.WriteInt32(c.NumCards);
-            w.WriteBoolean(c.IsUnlocked);
-            w.EndClass();
-        }
+        foreach (var c in s.cards) Card(w, c);
         w.EndArray();
+        Card(w, s.favourite);
+        Card(w, s.again);
         w.EndClass();
         w.Finish();
         return stream.ToArray();
+    }
+
+    private static void Card(NrbfWriter w, BatCardData? c)
+    {
+        if (!w.TryBeginClass(SaveGraph.BatCard, c)) return;
+        w.WriteInt32(c!.Id);
+        w.WriteInt32(c.Level);
+        w.WriteInt32(c.NumCards);
+        w.WriteBoolean(c.IsUnlocked);
+        w.EndClass();
     }
 
     private static void WriteAny(NrbfWriter w, object? value)
@@ -69,6 +84,7 @@ internal static class MixedGraph
             case bool b: w.WriteBoolean(b); break;
             case double d: w.WriteDouble(d); break;
             case string s: w.WriteString(s); break;
+            case BatCardData c: Card(w, c); break;
             default: throw new ArgumentException(value.GetType().Name);
         }
     }
@@ -80,12 +96,16 @@ internal static class MixedGraph
         ratio = r.ReadDouble("ratio"),
         tag = r.GetRawValue("tag"),
         bag = r.ReadObjectArray("bag"),
-        cards = r.ReadClassArray("cards", SaveGraph.BatCard.TypeName, static c => (BatCardData?)new BatCardData
-        {
-            Id = c.ReadInt32("Id"), Level = c.ReadInt32("Level"), NumCards = c.ReadInt32("NumCards"), IsUnlocked = c.ReadBoolean("IsUnlocked"),
-        }),
+        cards = r.ReadClassArray("cards", SaveGraph.BatCard.TypeName, ReadCard),
+        favourite = r.ReadClass("favourite", SaveGraph.BatCard.TypeName) is { } f ? ReadCard(f) : null,
+        again = r.ReadClass("again", SaveGraph.BatCard.TypeName) is { } a ? ReadCard(a) : null,
     });
 
-    public static string Describe(Sundries s) => $"{s.ticks} {s.speed} {s.ratio} {s.tag} [{string.Join(",", s.bag!.Select(v => v?.ToString() ?? "null"))}] "
-        + string.Join(";", s.cards!.Select(c => $"{c!.Id},{c.Level}"));
+    private static BatCardData? ReadCard(ClassRecord c) => new()
+    {
+        Id = c.ReadInt32("Id"), Level = c.ReadInt32("Level"), NumCards = c.ReadInt32("NumCards"), IsUnlocked = c.ReadBoolean("IsUnlocked"),
+    };
+
+    public static string Describe(Sundries s) => $"{s.ticks} {s.speed} {s.ratio} {s.tag} [{string.Join(",", s.bag!.Take(5).Select(v => v?.ToString() ?? "null"))}] "
+        + string.Join(";", s.cards!.Select(c => $"{c!.Id},{c.Level}")) + $" fav {s.favourite?.Id},{s.favourite?.Level} again {s.again?.Id}";
 }

@@ -68,7 +68,10 @@ public class NrbfReferenceTests
         var sample = MixedGraph.Sample();
         Assert.Equal(MixedGraph.Describe(sample), MixedGraph.Describe(MixedGraph.Read(Reference.Serialize(sample))));
         byte[] ours = MixedGraph.Write(sample);
-        Assert.Equal(MixedGraph.Describe(sample), MixedGraph.Describe(Reference.Deserialize<Sundries>(ours)));
+        var theirs = Reference.Deserialize<Sundries>(ours);
+        Assert.Equal(MixedGraph.Describe(sample), MixedGraph.Describe(theirs));
+        Assert.Same(theirs.cards![0], theirs.again);
+        Assert.Same(theirs.cards[0], theirs.bag![5]);
         Assert.Equal(MixedGraph.Describe(sample), MixedGraph.Describe(MixedGraph.Read(ours)));
     }
 
@@ -86,6 +89,22 @@ public class NrbfReferenceTests
         Assert.Equal(3, players.Count);
         Assert.Equal(2, players.Count(r => r.RecordType == SerializationRecordType.ClassWithId));
         Assert.Single(byType[RosterGraph.Race.TypeName], r => r.RecordType == SerializationRecordType.ClassWithMembersAndTypes);
+    }
+
+    [Fact]
+    public void An_object_listed_twice_among_many_is_written_once_and_read_back_as_one_object()
+    {
+        var data = SaveGraph.Sample(100);
+        data.batCards!.Add(data.batCards[0]);
+        data.batCards.Add(data.batCards[77]);
+        byte[] ours = SaveGraph.Write(data);
+
+        var theirs = Reference.Deserialize<SaveData>(ours).batCards!;
+        Assert.Equal(102, theirs.Count);
+        Assert.Same(theirs[0], theirs[100]);
+        Assert.Same(theirs[77], theirs[101]);
+        Assert.Equal(100, theirs.Distinct(ReferenceEqualityComparer.Instance).Count());
+        Assert.Equal(SaveGraph.Describe(data), SaveGraph.Describe(SaveGraph.Read(ours)));
     }
 
     private static void AssertSharing(PlayerCharacter[] players)

@@ -2,8 +2,6 @@ using System.Formats.Nrbf;
 
 namespace LongBall.Engine.Tests.Serialization;
 
-#pragma warning disable IDE1006 // the stored member names are the records' own
-
 [Serializable]
 public class PlayerCharacter
 {
