@@ -1,0 +1,115 @@
+using System.Collections;
+using LongBall.Engine;
+
+/// <summary>
+/// Plays the batting scene by tapping, as a player would: the tap goes through the world's input
+/// (pointer moved to a point clear of the interface, button pressed and released), so the batting
+/// loop takes it exactly like a click. It stops the power gauge inside a chosen band, then starts
+/// the swing at the ideal delay after the pitcher's release (see <see cref="SwingTiming"/>), shifted
+/// by <see cref="swingOffset"/>, and records every pitch. Decisions are taken after the frame's
+/// updates and animations (LateUpdate), so the loop sees the tap in the next frame's update, like a
+/// person's reaction.
+/// </summary>
+public sealed partial class AutoplayBot : Behaviour
+{
+    /// <summary>When to swing; without it (and without <see cref="calibrate"/>) the bot swings at the release.</summary>
+    public SwingTiming? timing;
+    /// <summary>Finds the timing for the equipped bat, once the batter has taken it, when <see cref="timing"/> is not set.</summary>
+    public Func<Batter, SwingTiming>? calibrate;
+    /// <summary>Where the bot stops the gauge.</summary>
+    public GaugeBand gauge = GaugeBand.Perfect;
+    /// <summary>Seconds added to the ideal swing delay: negative swings early, positive late.</summary>
+    public float swingOffset;
+    /// <summary>Pitches to play before <see cref="finished"/> is called; 0 plays on without end.</summary>
+    public int pitches;
+    /// <summary>Tap at the end of a pitch to go on at once, instead of letting the loop's wait run out.</summary>
+    public bool tapToFinish;
+    /// <summary>Seeds the bot's own choices (the gauge value within the band); the game's random numbers are left alone.</summary>
+    public int seed;
+    /// <summary>Called once, the frame after the last pitch ended (its money has been paid by then).</summary>
+    public Action<AutoplayBot>? finished;
+
+    /// <summary>The batting loop being played; found when not set.</summary>
+    public BattingPractice? loop;
+
+    private readonly List<PitchRecord> _played = new();
+    private readonly FreeTapPoint _tapPoint = new();
+    private readonly WaitForFixedUpdate _afterStep = new();
+    private System.Random _choices = new(0);
+    private bool _reported;
+    private int _seenTotalPitches;
+
+    /// <summary>Every pitch played so far, in order.</summary>
+    public IReadOnlyList<PitchRecord> Played => _played;
+    public int Hits { get; private set; }
+    public int Homeruns { get; private set; }
+    /// <summary>Pitches that cost a life: missed, caught or timed out.</summary>
+    public int Misses { get; private set; }
+    /// <summary>The bot has played its pitches.</summary>
+    public bool Done => pitches > 0 && _played.Count >= pitches;
+
+    protected override void Start()
+    {
+        _choices = new System.Random(seed);
+        StartCoroutine(WatchSteps());
+    }
+
+    protected override void LateUpdate()
+    {
+        if (IsNull(loop)) loop = FindObjectOfType<BattingPractice>();
+        if (loop is null) return;
+        if (timing is null && calibrate is not null && loop.batter is { } batter)
+        {
+            timing = calibrate(batter);
+            Debug.Log("AutoplayBot: swing timing " + timing);
+        }
+
+        if (loop.TotalPitches != _seenTotalPitches)
+        {
+            // A new visit's totals start again from 0; only an increase is a finished pitch.
+            if (loop.TotalPitches > _seenTotalPitches) RecordPitch();
+            _seenTotalPitches = loop.TotalPitches;
+        }
+        Observe();
+
+        if (Done)
+        {
+            if (!_reported)
+            {
+                _reported = true;
+                finished?.Invoke(this);
+            }
+            return;
+        }
+
+        bool canTap = _tapPoint.Ready(World) && !loop.paused;
+        switch (loop.curStatus)
+        {
+            case GameStatus.PREPARE:
+                if (canTap && loop.challenge is not { isShowingPopup: true } && WantsGaugeTap()) Tap();
+                break;
+            case GameStatus.PITCHING:
+                if (canTap && WantsSwingTap()) Tap();
+                break;
+            case GameStatus.FINISH_BAT:
+                if (canTap && tapToFinish) Tap();
+                break;
+            case GameStatus.GAME_END:
+                // The level controller's retry, until it has a popup whose button the bot could press.
+                if (loop.challenge is not { isShowingPopup: true }) loop.ResetLevel(true);
+                break;
+        }
+    }
+
+    private void Tap() => _tapPoint.Tap(World);
+
+    /// <summary>Follows the result after every physics step, so the value the loop reads at the end of a pitch is the one recorded.</summary>
+    private IEnumerator WatchSteps()
+    {
+        while (true)
+        {
+            yield return _afterStep;
+            if (loop is not null) ObserveBall();
+        }
+    }
+}
