@@ -4,7 +4,8 @@ namespace LongBall.Engine.Tests.Physics;
 
 /// <summary>
 /// A dynamic body that game code moves by its transform (a ball on its scripted path): the move is
-/// swept for triggers like a kinematic move, while solids do not stop it.
+/// swept for triggers like a kinematic move (the thin-trigger case is with the other movers in
+/// <see cref="SweepTests"/>), while solids do not stop it.
 /// </summary>
 public class ScriptedBodyTests
 {
@@ -31,33 +32,6 @@ public class ScriptedBodyTests
         public int Events;
         protected internal override void OnTriggerEnter(Collider other) => Events++;
         protected internal override void OnTriggerExit(Collider other) => Events++;
-    }
-
-    [Theory]
-    [InlineData(300f, false)] // steps land at x = -2 and 4
-    [InlineData(450f, false)] // steps land at x = -2 and 7
-    [InlineData(450f, true)]
-    public void A_dynamic_body_moved_by_its_transform_does_not_skip_a_thin_trigger(float speed, bool ballIsTrigger)
-    {
-        using var host = new HeadlessHost();
-        var zone = Make.Box("Fielder", Vector3.Zero, new Vector3(1f, 4f, 4f), trigger: !ballIsTrigger);
-        var zoneLog = zone.gameObject.AddComponent<TriggerLog>();
-        var ball = Make.Ball("Ball", new Vector3(-20f, 0f, 0f), 0.2f, trigger: ballIsTrigger);
-        var ballLog = ball.gameObject.AddComponent<TriggerLog>();
-        var path = ball.gameObject.AddComponent<PathRecorder>();
-        Make.Body(ball, kinematic: false, gravity: false);
-        ball.gameObject.AddComponent<ScriptedMover>().velocity = new Vector3(speed, 0f, 0f);
-
-        host.RunFor(0.3f);
-
-        Assert.DoesNotContain(path.Positions, p => MathF.Abs(p.X) < 0.7f);
-        Assert.Contains(path.Positions, p => p.X > 10f);
-        foreach (var log in new[] { zoneLog, ballLog })
-        {
-            Assert.Equal(1, log.Count("Enter"));
-            Assert.Equal(1, log.Count("Exit"));
-            Assert.Equal("Enter Exit", log.Story());
-        }
     }
 
     [Theory]
