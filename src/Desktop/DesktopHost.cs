@@ -55,6 +55,7 @@ public sealed class DesktopHost : Engine.GameHost
         _fonts = new FontCache(World.Log);
         _overlay = new OverlayRenderer(_textures, new TextDrawer(_fonts));
         _sound = new SoundPlayer(World.Log);
+        if (_options.Autoplay is int pitches) StartAutoplay(pitches);
         try
         {
             while (!_done && !World.App.QuitRequested)
@@ -74,6 +75,14 @@ public sealed class DesktopHost : Engine.GameHost
         }
         return _exitCode;
     }
+
+    /// <summary>--autoplay: the bot plays in the window for a person to watch, prints the session and closes the game.</summary>
+    private void StartAutoplay(int pitches) =>
+        AutoplayRun.Attach(this, pitches, bot =>
+        {
+            foreach (var line in AutoplayRun.ReportLines(bot)) Console.WriteLine(line);
+            Engine.Application.Quit();
+        });
 
     private void ApplyFrameRate()
     {

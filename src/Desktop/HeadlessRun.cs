@@ -1,8 +1,9 @@
+using System.Diagnostics;
 using LongBall.Engine;
 
 namespace LongBall.Desktop;
 
-/// <summary>--headless: the start scene on the headless host, a one-line summary, no window.</summary>
+/// <summary>--headless: the start scene on the headless host, a one-line summary, no window; with --autoplay, the bot's run.</summary>
 public static class HeadlessRun
 {
     public const int DefaultFrames = 300;
@@ -12,8 +13,7 @@ public static class HeadlessRun
     {
         using var host = new HeadlessHost(world: world);
         world.Log.AddSink(new ConsoleSink(LogLevel.Error));
-        if (options.Autoplay is not null)
-            Console.Error.WriteLine("LongBall: --autoplay has no bot in this build yet; running the start scene only");
+        if (options.Autoplay is int pitches) return Autoplay(host, pitches);
         host.OpenScene(LongBallGame.StartScene);
         int frames = options.Frames ?? DefaultFrames;
         host.Step(frames);
@@ -23,5 +23,36 @@ public static class HeadlessRun
         Console.WriteLine(FormattableString.Invariant(
             $"headless: {frames} frames, {world.Time.time:0.00} s of game time, scene '{world.Scenes.Active?.name}', {world.Objects.Count} objects, {warnings} warnings, {errors} errors"));
         return errors > 0 ? 1 : 0;
+    }
+
+    /// <summary>The bot plays as fast as the machine allows; the report goes to the output, the pace to the error stream.</summary>
+    private static int Autoplay(HeadlessHost host, int pitches)
+    {
+        var errors = new ErrorCount();
+        host.World.Log.AddSink(errors);
+        var clock = Stopwatch.StartNew();
+        IReadOnlyList<string> report;
+        try { report = AutoplayRun.RunHeadless(host, pitches); }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            Console.Error.WriteLine("LongBall: autoplay: " + e.Message);
+            return 1;
+        }
+        double wall = clock.Elapsed.TotalSeconds;
+        var time = host.World.Time;
+        Console.Error.WriteLine(FormattableString.Invariant(
+            $"autoplay: {time.frameCount} frames, {time.time:0.0} s of game time in {wall:0.00} s ({time.time / wall:0} game seconds per second)"));
+        foreach (var line in report) Console.WriteLine(line);
+        return errors.Count > 0 ? 1 : 0;
+    }
+
+    private sealed class ErrorCount : ILogSink
+    {
+        public int Count;
+
+        public void Write(in LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error) Interlocked.Increment(ref Count);
+        }
     }
 }

@@ -38,24 +38,29 @@ public static class AutoplayRun
         return SwingCalibrator.Calibrate(() => OpenProbe(id, level));
     }
 
-    /// <summary>Opens the batting scene on the host and puts the bot in it; <paramref name="finished"/> is called after the last pitch.</summary>
-    public static AutoplayBot Attach(GameHost host, int pitches, Action<AutoplayBot>? finished = null)
+    /// <summary>
+    /// Opens the batting scene on the host and puts the bot in it; <paramref name="finished"/> is
+    /// called after the last pitch. Without a <paramref name="timing"/> the bot times its swing for
+    /// the equipped bat in its first frame.
+    /// </summary>
+    public static AutoplayBot Attach(GameHost host, int pitches, Action<AutoplayBot>? finished = null, SwingTiming? timing = null)
     {
         host.OpenScene(SceneName);
         using var _ = host.World.Enter();
         var bot = new GameObject("AutoplayBot").AddComponent<AutoplayBot>();
         bot.pitches = pitches;
         bot.seed = host.World.Rng.Seed;
+        bot.timing = timing;
         bot.calibrate = CalibrateFor;
         bot.finished = finished;
         return bot;
     }
 
     /// <summary>Plays <paramref name="pitches"/> pitches on a headless host as fast as the machine allows; returns the report.</summary>
-    public static IReadOnlyList<string> RunHeadless(HeadlessHost host, int pitches)
+    public static IReadOnlyList<string> RunHeadless(HeadlessHost host, int pitches, SwingTiming? timing = null)
     {
         IReadOnlyList<string>? report = null;
-        var bot = Attach(host, pitches, b => report = ReportLines(b));
+        var bot = Attach(host, pitches, b => report = ReportLines(b), timing);
         long maxFrames = (long)(pitches * MaxSecondsPerPitch / host.FrameTime) + 300;
         for (long frame = 0; report is null; frame++)
         {

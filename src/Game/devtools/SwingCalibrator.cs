@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using LongBall.Engine;
 
 /// <summary>What one probe pitch showed.</summary>
@@ -12,14 +13,15 @@ public enum ProbeOutcome
 }
 
 /// <summary>
-/// Finds when to swing by trying it. Each probe opens a fresh headless world on the batting scene
-/// (from the caller's factory, the same scene and bat the bot will play), pitches at a chosen
-/// strength, starts the swing a chosen number of frames after the release, both taps going through
-/// the input pipeline, and watches whether the swing meets the ball. A pitch's path draws no random
-/// numbers, so a probe repeats exactly; what can differ between pitches of a game is only where the
-/// release falls among the physics steps, and the probes cover each such phase (three for 1/30 s
-/// frames against 0.02 s steps). The window of frame counts that meet, weighted by how many phases
-/// met, gives the ideal delay; probes run in parallel, one world per thread.
+/// Finds when to swing by trying it. Probe pitches are played in headless copies of the batting
+/// scene (from the caller's factory: the same scene and bat the bot will play, see
+/// <see cref="ProbeWorld"/>): each pitches at a chosen strength, starts the swing a chosen number
+/// of frames after the release, both taps going through the input pipeline, and watches whether the
+/// swing meets the ball. A pitch's path draws no random numbers, so a probe repeats exactly; what can
+/// differ between pitches of a game is only where the release falls among the physics steps, and
+/// the probes cover each such phase (three for 1/30 s frames against 0.02 s steps). The window of
+/// frame counts that meet, weighted by how many phases met, gives the ideal delay. Probes run in
+/// parallel, one copy of the scene per thread, each copy playing many probes.
 /// </summary>
 public static class SwingCalibrator
 {
@@ -30,108 +32,87 @@ public static class SwingCalibrator
     /// <summary>The strengths calibrated by default: the base pitch and the streak's cap.</summary>
     public static readonly float[] DefaultPowers = [12f, BattingPractice.MaxThrowingPower];
 
-    // Frame counts tried together; a batch with no meeting after the window ends the search.
-    private const int Batch = 12;
-    private const int FramesToRelease = 600;
-    private const int FramesToOutcome = 300;
+    // The coarse pass tries every few frame counts, a batch at a time.
+    private const int CoarseStride = 3;
+    private const int Batch = 16;
 
     /// <summary>Calibrates the strengths given (by default the base pitch and the cap).</summary>
     /// <param name="openPitch">Makes a host on the batting scene, with the tutorial off, ready for the first pitch.</param>
     public static SwingTiming Calibrate(Func<HeadlessHost> openPitch, IReadOnlyList<float>? powers = null)
     {
-        var windows = new List<SwingWindow>();
-        foreach (float power in powers ?? DefaultPowers) windows.Add(Scan(openPitch, power));
-        return new SwingTiming(windows);
-    }
-
-    /// <summary>The meeting share of every frame count from 0 until the window has passed (or the pitch is always over).</summary>
-    public static SwingWindow Scan(Func<HeadlessHost> openPitch, float power)
-    {
         var before = World.CurrentOrNull;
+        var pool = new ConcurrentBag<ProbeWorld>();
         try
         {
-            // A swing cannot start in the frame of the release itself, so frame count 0 never meets.
-            var rates = new List<float> { 0f };
-            float frameTime = HeadlessHost.DefaultFrameTime;
-            bool seenMeeting = false;
-            for (int from = 1; from <= MaxSwingFrames; from += Batch)
-            {
-                var outcomes = new ProbeOutcome[Batch * Phases];
-                var frameTimes = new float[Batch * Phases];
-                Parallel.For(0, outcomes.Length, i =>
-                    outcomes[i] = Probe(openPitch, power, i % Phases, from + i / Phases, out frameTimes[i]));
-                frameTime = frameTimes[0];
-
-                bool anyMet = false, allOver = true;
-                for (int k = 0; k < Batch; k++)
-                {
-                    int met = 0;
-                    for (int p = 0; p < Phases; p++)
-                    {
-                        var o = outcomes[k * Phases + p];
-                        if (o == ProbeOutcome.Met) met++;
-                        if (o != ProbeOutcome.PitchOver) allOver = false;
-                    }
-                    rates.Add((float)met / Phases);
-                    anyMet |= met > 0;
-                }
-                seenMeeting |= anyMet;
-                if (allOver || (seenMeeting && !anyMet)) break;
-            }
-            return new SwingWindow(power, frameTime, rates);
+            var windows = new List<SwingWindow>();
+            foreach (float power in powers ?? DefaultPowers) windows.Add(Scan(openPitch, power, pool));
+            return new SwingTiming(windows);
         }
-        finally { before?.MakeCurrent(); }
+        finally
+        {
+            foreach (var probeWorld in pool) probeWorld.Dispose();
+            // Probe hosts make their worlds current while they are built.
+            before?.MakeCurrent();
+        }
     }
 
     /// <summary>
-    /// One probe pitch at <paramref name="power"/>: the gauge tap <paramref name="phase"/> frames after
-    /// the tap point is found, the swing tap so that the swing starts <paramref name="swingFrames"/>
-    /// frames after the frame of the release.
+    /// The meeting share of every frame count from 0 until the window has passed. A coarse pass
+    /// (one phase, every few frame counts) finds the window; every phase of every frame count
+    /// around it is then probed. A window the coarse pass misses is searched frame by frame.
     /// </summary>
-    public static ProbeOutcome Probe(Func<HeadlessHost> openPitch, float power, int phase, int swingFrames, out float frameTime)
+    private static SwingWindow Scan(Func<HeadlessHost> openPitch, float power, ConcurrentBag<ProbeWorld> pool)
     {
-        using var host = openPitch();
-        using var scope = host.Enter();
-        var world = host.World;
-        frameTime = host.FrameTime;
-        var loop = EngineObject.FindObjectOfType<BattingPractice>() ?? throw new InvalidOperationException("the probe scene has no batting loop");
-        if (loop.inFtue) throw new InvalidOperationException("the probe scene runs the tutorial; switch it off (\"SeenFtue\")");
+        var met = new int[MaxSwingFrames + 1];
+        var tried = new int[MaxSwingFrames + 1];
+        int lastLive = 0;
+        float frameTime = HeadlessHost.DefaultFrameTime;
 
-        var tap = new FreeTapPoint();
-        int waited = 0;
-        while (!tap.Ready(world) || loop.curStatus != GameStatus.PREPARE) Step(host, ref waited);
-        for (int i = 0; i < phase; i++) host.Step();
-
-        loop.pitcher?.SetThrowingPower(power);
-        tap.Tap(world);
-        host.Step();
-        if (loop.curStatus != GameStatus.PITCHING) throw new InvalidOperationException("the probe's gauge tap did not start the pitch");
-
-        if (!host.RunUntil(() => loop.BallScript is { Thrown: true }, FramesToRelease))
-            throw new InvalidOperationException("the pitcher never released the ball");
-        // The host has just run the release frame; the swing starts in the frame swingFrames later.
-        for (int i = 1; i < swingFrames; i++)
+        void Run(IReadOnlyList<(int frames, int phase)> probes)
         {
-            host.Step();
-            if (loop.curStatus != GameStatus.PITCHING) return ProbeOutcome.PitchOver;
+            var outcomes = new ProbeOutcome[probes.Count];
+            int workers = Math.Min(Environment.ProcessorCount, probes.Count);
+            Parallel.For(0, workers, w =>
+            {
+                var probeWorld = pool.TryTake(out var taken) ? taken : new ProbeWorld(openPitch);
+                for (int i = w; i < probes.Count; i += workers)
+                    outcomes[i] = probeWorld.Probe(power, probes[i].phase, probes[i].frames);
+                frameTime = probeWorld.FrameTime;
+                pool.Add(probeWorld);
+            });
+            for (int i = 0; i < probes.Count; i++)
+            {
+                tried[probes[i].frames]++;
+                if (outcomes[i] != ProbeOutcome.PitchOver) lastLive = Math.Max(lastLive, probes[i].frames);
+                if (outcomes[i] == ProbeOutcome.Met) met[probes[i].frames]++;
+            }
         }
-        tap.Tap(world);
-        host.Step();
-        if (loop.curStatus != GameStatus.SWING) return ProbeOutcome.PitchOver;
 
-        var batter = loop.batter;
-        for (int i = 0; i < FramesToOutcome; i++)
+        // Coarse: phase 0 only, in batches, until the pitch is always over or the window has passed.
+        int stride = CoarseStride, first = -1, last = -1;
+        for (int from = 1; from <= MaxSwingFrames && from <= lastLive + 1 + Batch * stride && !(last >= 0 && from > last + Batch * stride);
+             from += Batch * stride)
         {
-            if (loop.BallScript is { Hit_by_batter: true }) return ProbeOutcome.Met;
-            if (loop.curStatus != GameStatus.SWING || batter is null || batter.swung) return ProbeOutcome.Missed;
-            host.Step();
+            var batch = new List<(int, int)>();
+            for (int n = from; n < from + Batch * stride && n <= MaxSwingFrames; n += stride) batch.Add((n, 0));
+            Run(batch);
+            foreach (var (n, _) in batch)
+                if (met[n] > 0) { if (first < 0) first = n; last = n; }
         }
-        return ProbeOutcome.Missed;
-    }
+        if (first < 0) { first = 1; last = Math.Max(lastLive, 1); stride = 1; }
 
-    private static void Step(HeadlessHost host, ref int waited)
-    {
-        if (++waited > FramesToRelease) throw new InvalidOperationException("no free tap point or no pitch to play in the probe scene");
-        host.Step();
+        // Fine: every phase of every frame count around the coarse window.
+        var fine = new List<(int, int)>();
+        int lo = Math.Max(1, first - stride), hi = Math.Min(MaxSwingFrames, last + stride);
+        for (int n = lo; n <= hi; n++)
+            for (int p = 0; p < Phases; p++)
+                if (!(p == 0 && tried[n] > 0)) fine.Add((n, p));
+        Run(fine);
+
+        int end = hi;
+        while (end > 0 && met[end] == 0) end--;
+        var rates = new float[Math.Max(end, 0) + 1];
+        for (int n = 1; n < rates.Length; n++) rates[n] = tried[n] == Phases ? (float)met[n] / Phases : 0f;
+        return new SwingWindow(power, frameTime, rates);
     }
 }

@@ -33,7 +33,11 @@ public class AutoplayBotTests(TestFieldTiming calibrated, ITestOutputHelper outp
         Assert.True(Timing.IdealDelay(15f) < Timing.IdealDelay(12f));
     }
 
-    private static ProbeOutcome Probe(int frames) => SwingCalibrator.Probe(() => new TestField().Host, 12f, 0, frames, out _);
+    private static ProbeOutcome Probe(int frames)
+    {
+        using var probe = new ProbeWorld(() => new TestField().Host);
+        return probe.Probe(12f, 0, frames);
+    }
 
     [Theory]
     [MemberData(nameof(Bands))]

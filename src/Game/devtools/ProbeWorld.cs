@@ -1,0 +1,95 @@
+using LongBall.Engine;
+
+/// <summary>
+/// A headless batting scene that plays probe pitches one after another: each probe pitches at a
+/// given strength, with the release at a given phase among the physics steps, and starts the swing
+/// a given number of frames after the release; both taps go through the input pipeline. The scene
+/// is built once and serves many probes, since a pitch's path draws no random numbers and balls of
+/// earlier pitches are out of play.
+/// </summary>
+public sealed class ProbeWorld : IDisposable
+{
+    private const int MaxWaitFrames = 600;
+    private const int FramesToOutcome = 300;
+
+    private readonly HeadlessHost _host;
+    private readonly BattingPractice _loop;
+    private readonly FreeTapPoint _tap = new();
+
+    /// <param name="openPitch">Makes a host on the batting scene, with the tutorial off, ready for the first pitch.</param>
+    public ProbeWorld(Func<HeadlessHost> openPitch)
+    {
+        _host = openPitch();
+        using var _ = _host.Enter();
+        _loop = EngineObject.FindObjectOfType<BattingPractice>() ?? throw new InvalidOperationException("the probe scene has no batting loop");
+        if (_loop.inFtue) throw new InvalidOperationException("the probe scene runs the tutorial; switch it off (\"SeenFtue\")");
+    }
+
+    public float FrameTime => _host.FrameTime;
+
+    /// <summary>
+    /// Which third of a physics step the frame's time lies past the last step. With frames of 1/30 s
+    /// against steps of 0.02 s there are exactly three; the release of a pitch falls in the phase set
+    /// by the frame of the gauge tap.
+    /// </summary>
+    public int Phase
+    {
+        get
+        {
+            var t = _host.World.Time;
+            float lag = (t.time - t.fixedTime) / t.fixedDeltaTime;
+            return (int)MathF.Round(lag * SwingCalibrator.Phases) % SwingCalibrator.Phases;
+        }
+    }
+
+    /// <summary>One probe pitch; see <see cref="ProbeOutcome"/>.</summary>
+    public ProbeOutcome Probe(float power, int phase, int swingFrames)
+    {
+        using var _ = _host.Enter();
+        var world = _host.World;
+        int waited = 0;
+        // Ends the pitch before (a batted ball's flight runs out; the end of a pitch is tapped through;
+        // a lost game starts again as the level controller's retry would).
+        while (_loop.curStatus != GameStatus.PREPARE || !_tap.Ready(world))
+        {
+            if (_loop.curStatus == GameStatus.FINISH_BAT && _tap.Ready(world)) _tap.Tap(world);
+            if (_loop.curStatus == GameStatus.GAME_END) _loop.ResetLevel(true);
+            Wait(ref waited);
+        }
+        for (int i = 0; i < SwingCalibrator.Phases && Phase != phase; i++) Wait(ref waited);
+
+        _loop.pitcher?.SetThrowingPower(power);
+        _tap.Tap(world);
+        _host.Step();
+        if (_loop.curStatus != GameStatus.PITCHING) throw new InvalidOperationException("the probe's gauge tap did not start the pitch");
+
+        if (!_host.RunUntil(() => _loop.BallScript is { Thrown: true }, MaxWaitFrames))
+            throw new InvalidOperationException("the pitcher never released the ball");
+        // The host has just run the release frame; the swing starts in the frame swingFrames later.
+        for (int i = 1; i < swingFrames; i++)
+        {
+            _host.Step();
+            if (_loop.curStatus != GameStatus.PITCHING) return ProbeOutcome.PitchOver;
+        }
+        _tap.Tap(world);
+        _host.Step();
+        if (_loop.curStatus != GameStatus.SWING) return ProbeOutcome.PitchOver;
+
+        var batter = _loop.batter;
+        for (int i = 0; i < FramesToOutcome; i++)
+        {
+            if (_loop.BallScript is { Hit_by_batter: true }) return ProbeOutcome.Met;
+            if (_loop.curStatus != GameStatus.SWING || batter is null || batter.swung) return ProbeOutcome.Missed;
+            _host.Step();
+        }
+        return ProbeOutcome.Missed;
+    }
+
+    private void Wait(ref int waited)
+    {
+        if (++waited > MaxWaitFrames) throw new InvalidOperationException("the probe scene never got ready for a pitch (state " + _loop.curStatus + ")");
+        _host.Step();
+    }
+
+    public void Dispose() => _host.Dispose();
+}
