@@ -37,6 +37,7 @@ public sealed partial class Challenge : Behaviour
     /// <summary>The reward last taken; kept as a record.</summary>
     public RewardBox challengeRewards = RewardBox.None;
 
+    private ChallengeInfo? _givenTable;
     private bool _setUp;
     private bool _warnedNoPopups;
     // What the level and mission labels show, so their texts are rebuilt only when it changes.
@@ -55,7 +56,7 @@ public sealed partial class Challenge : Behaviour
     {
         Round = 0;
         isShowingPopup = false;
-        _challengeInfo = ChallengeInfo.Load();
+        _challengeInfo = _givenTable ?? ChallengeInfo.Load();
     }
 
     // The batting loop may start the run from its own Start before this one runs; whichever comes
@@ -73,9 +74,13 @@ public sealed partial class Challenge : Behaviour
         ResetChallenge();
     }
 
-    /// <summary>Uses this table instead of the loaded one (a scene or test with its own levels); the run starts over.</summary>
+    /// <summary>
+    /// Plays this table instead of the text resource (a scene or test with its own levels). Given
+    /// while the scene is built, it is used in place of loading the resource; the run starts over.
+    /// </summary>
     public void UseTable(ChallengeInfo table)
     {
+        _givenTable = table;
         _challengeInfo = table;
         Round = 0;
         if (_setUp) ResetChallenge();

@@ -28,6 +28,8 @@ public sealed class GUIMissionFailPopup : Behaviour
         claimRewardBtn?.gameObject.SetActive(round > 0);
         restartBtn?.gameObject.SetActive(round == 0);
         if (continueBtnText is not null) continueBtnText.text = "CONTINUE\n" + NumberText.Of(_challengeInfo.retryCost) + " GOLD";
+        // Written now too, so the popup's first frame is complete.
+        OnGUI();
     }
 
     protected override void OnGUI()

@@ -24,6 +24,8 @@ public sealed class GUIMissionSuccessPopup : Behaviour
         bool last = _challengeInfo.IsLastLevel();
         if (titleText is not null) titleText.text = last ? GameClearTitle : "LEVEL " + NumberText.Of(_challengeInfo.Round + 1);
         if (nextBtnText is not null) nextBtnText.text = last ? RewardButtonText : NextRoundButtonText;
+        // Written now too, so the popup's first frame is complete.
+        OnGUI();
     }
 
     protected override void OnGUI()
