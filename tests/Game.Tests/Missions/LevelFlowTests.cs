@@ -158,4 +158,41 @@ public class LevelFlowTests
         Assert.Equal(GUIGameResult.PopupType.GAME_CLEAR, m.Popup);
         Assert.Equal("GAME CLEAR", m.Popups.Success.titleText!.text);
     }
+
+    private const string HomeRunLevels = """
+    { "ChallengeData": [
+      { "Level": 1, "Conditions": { "Hit": 0, "Homerun": 1 }, "Description": "Hit 1 home run", "Reward": 0 },
+      { "Level": 2, "Conditions": { "Hit": 2, "Homerun": 1 }, "Description": "Get 2 hits, 1 of them a home run", "Reward": 1 } ] }
+    """;
+
+    [Fact]
+    public void On_a_home_run_level_a_plain_hit_costs_a_life_and_clears_nothing()
+    {
+        using var m = new MissionField(HomeRunLevels);
+        Assert.Equal("Homerun: <color=white>0/1</color>", m.Track1.text);
+        m.Hit();
+
+        Assert.Equal(2, m.Loop.curLives);
+        Assert.Equal(GUIGameResult.PopupType.NONE, m.Popup);
+        Assert.Equal(1, m.Challenge.GetChallengeResult().Hit);
+        Assert.Equal("Homerun: <color=white>0/1</color>", m.Track1.text);
+    }
+
+    [Fact]
+    public void A_home_run_clears_a_home_run_level_and_counts_as_a_hit_on_the_next()
+    {
+        using var m = new MissionField(HomeRunLevels, homeRuns: true);
+        m.HomeRun();
+
+        Assert.Equal(GUIGameResult.PopupType.MISSION_SUCCESS, m.Popup);
+        Assert.Equal(3, m.Loop.curLives);
+        Assert.Equal("Homerun:<color=#8BC53Fff>1/1</color>", m.Popups.Success.infoText!.text);
+
+        m.Press(ResultPopupsBuilder.NextRoundButton);
+        Assert.True(m.Track2.gameObject.activeSelf);
+        m.HomeRun();
+        Assert.Equal("Hit: <color=white>1/2</color>", m.Track1.text);
+        Assert.Equal("Homerun: <color=#67E319ff>1/1</color>", m.Track2.text);
+        Assert.Equal(GUIGameResult.PopupType.NONE, m.Popup);
+    }
 }
