@@ -20,6 +20,14 @@ public sealed class ShowcaseBallDropper : Behaviour
         return ball;
     }
 
+    private GUIStyle? _buttonStyle;
+
+    protected override void OnGUI()
+    {
+        _buttonStyle ??= new GUIStyle(GUI.skin.button) { fontSize = 22 };
+        if (GUI.Button(new Rect(Screen.width - 240, 20, 220, 56), ButtonText, _buttonStyle)) DropBall();
+    }
+
     private static void BuildBall(GameObject go)
     {
         go.tag = "Ball";

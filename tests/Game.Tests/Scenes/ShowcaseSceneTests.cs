@@ -32,4 +32,19 @@ public class ShowcaseSceneTests
         var ball = GameObject.FindWithTag("Ball")!;
         Assert.InRange(ball.transform.position.Y, 0f, 1.5f);
     }
+
+    [Fact]
+    public void The_gui_button_drops_one_more_ball_per_click()
+    {
+        using var host = Open();
+        host.Step();
+        var dropper = EngineObject.FindObjectOfType<ShowcaseBallDropper>()!;
+        Assert.Equal(1, dropper.dropped);
+
+        Assert.True(host.ClickGui(ShowcaseBallDropper.ButtonText));
+        host.Step(3);
+
+        Assert.Equal(2, dropper.dropped);
+        Assert.Equal(2, GameObject.FindGameObjectsWithTag("Ball").Length);
+    }
 }
