@@ -29,7 +29,7 @@ public static class BallparkLayout
     /// <summary>Home to first base.</summary>
     public const float BaseDistance = 118f;
     /// <summary>Home plate to the pitching rubber.</summary>
-    public const float RubberDistance = 79f;
+    public const float RubberDistance = 80f;
     /// <summary>Home plate to the point where the pitcher lets the ball go (his stride and reach make up the rest to the rubber).</summary>
     public const float ReleaseDistance = 75f;
     public const float MoundRadius = 11f;
@@ -47,18 +47,19 @@ public static class BallparkLayout
     public const float GapDistance = 540f;
     public const float GapAngle = 22.5f;
     /// <summary>Center field's point, beyond the fence: only the best contacts reach it.</summary>
-    public const float CenterFieldDistance = 590f;
+    public const float CenterFieldDistance = 580f;
 
     /// <summary>The fence at the foul lines and at center; between them it follows cos(2θ).</summary>
     public const float FenceAtLines = 545f;
-    public const float FenceAtCenter = 570f;
+    public const float FenceAtCenter = 565f;
     public const float FenceHeight = 14f;
-    public const int FenceSegments = 24;
+    /// <summary>An odd count puts a segment square behind center field, where its distance board hangs.</summary>
+    public const int FenceSegments = 25;
     public const float WarningTrackWidth = 16f;
 
     /// <summary>The lawn beyond the fence that marks the home-run zone, before the stands start.</summary>
     public const float HomeRunLawnDepth = 34f;
-    /// <summary>The home-run volume reaches past any landing point: 590 × (0.5 + 1.47 × 1) ≈ 1180.</summary>
+    /// <summary>The home-run volume reaches past any landing point: 580 × (0.5 + 1.47) ≈ 1140 (best bat, tutorial bonus).</summary>
     public const float HomeRunZoneReach = 1400f;
     public const float HomeRunZoneHeight = 120f;
 
@@ -69,7 +70,7 @@ public static class BallparkLayout
     /// <summary>Distance from a foul line to the low wall and side stands of foul territory.</summary>
     public const float FoulTerritoryWidth = 55f;
     /// <summary>Backstop behind home plate.</summary>
-    public const float BackstopDistance = 24f;
+    public const float BackstopDistance = 34f;
 
     // ---- the pitch: the hitting zone, the tutorial's trigger ----
 
@@ -78,8 +79,8 @@ public static class BallparkLayout
     /// <summary>…to this far behind it.</summary>
     public const float TimingZoneBack = 2f;
     /// <summary>The timing bar's good band: where the pitch is (in front of the plate) when a tap starts a swing that meets it.</summary>
-    public const float GoodTimingFront = 16f;
-    public const float GoodTimingBack = 5f;
+    public const float GoodTimingFront = 19f;
+    public const float GoodTimingBack = 9f;
     /// <summary>The tutorial freezes a pitch here, where a swing meets it squarely.</summary>
     public const float PitchTriggerDistance = 11.5f;
     /// <summary>The pitch passes the tutorial's trigger at this height; the trigger is kept small so batted balls rarely cross it.</summary>

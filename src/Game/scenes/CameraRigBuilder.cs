@@ -9,24 +9,25 @@ using L = BallparkLayout;
 /// </summary>
 public static class CameraRigBuilder
 {
-    /// <summary>The ball camera's rest pose, where the batting loop puts it back between hits.</summary>
-    public static readonly Vector3 BallCameraRest = new(-72.1f, 4.8f, -45.2f);
-    public static readonly Vector3 BallCameraRestEuler = new(0f, 1f, 0f);
-
     public static CameraObjects Build()
     {
         var main = MakeCamera("Main Camera", depth: 0f, fov: 50f);
         main.gameObject.tag = "MainCamera";
-        main.transform.position = L.HomePlate + new Vector3(1.2f, 8.5f, -17f);
-        main.transform.LookAt(L.HomePlate + new Vector3(0f, 2f, 45f));
+        main.transform.position = L.HomePlate + new Vector3(3.2f, 15f, -27f);
+        main.transform.LookAt(L.HomePlate + new Vector3(-0.8f, 0f, 30f));
 
         var pitcher = MakeCamera("Pitcher_Camera", depth: 1f, fov: 40f);
         pitcher.transform.position = L.PitchingRubber + new Vector3(2.5f, 8f, 12f);
         pitcher.transform.LookAt(L.StrikeZone);
 
         var ball = MakeCamera("Ball_Camera", depth: 2f, fov: 60f);
-        ball.transform.position = BallCameraRest;
-        ball.transform.rotation = Quaternion.Euler(BallCameraRestEuler);
+        // At the pose the batting loop puts it back to between hits.
+        ball.transform.position = BattingPractice.BallCameraRestPosition;
+        ball.transform.rotation = Quaternion.Euler(BattingPractice.BallCameraRestEuler);
+
+        // Both extra views start off; the batting loop switches them on when they are wanted.
+        pitcher.enabled = false;
+        ball.enabled = false;
 
         var sun = new GameObject("Directional Light").AddComponent<Light>();
         sun.type = LightType.Directional;

@@ -83,16 +83,23 @@ public static class FenceBuilder
         walls.Add(Volumes.BoxObject("BackstopRebound", parent, back + new Vector3(0f, 4f, 2.25f), 0f, new Vector3(backWidth, 8f, 3f), trigger: true));
     }
 
-    /// <summary>Distance boards on the fence's field side at the lines, the gaps and center.</summary>
+    /// <summary>
+    /// Distance boards on the fence's field side at the lines, the gaps and center, each on the
+    /// middle of a segment so the flat board lies flush with it.
+    /// </summary>
     private static void BuildSigns(Transform parent, BallparkMaterials m)
     {
-        foreach (float angle in new[] { -45f, -L.GapAngle, 0f, L.GapAngle, 45f })
+        float span = 90f + 2f * L.FenceFoulOverhang;
+        float step = span / L.FenceSegments;
+        foreach (float wanted in new[] { -45f, -L.GapAngle, 0f, L.GapAngle, 45f })
         {
+            int i = (int)MathF.Round((wanted + span / 2f) / step - 0.5f);
+            float angle = -span / 2f + step * (i + 0.5f);
             float r = L.FenceDistance(angle);
             int feet = (int)MathF.Round(L.DisplayedFeet(r));
-            const float h = 7f;
+            const float h = 9f;
             // A quad shows its face along -z: turned this way, it faces home and reads left to right.
-            Shapes.Make(PrimitiveType.Quad, "DistanceSign", parent, L.Polar(r - 0.08f, angle, L.FenceHeight * 0.5f),
+            Shapes.Make(PrimitiveType.Quad, "DistanceSign", parent, L.Polar(r - 0.3f, angle, L.FenceHeight * 0.5f),
                 new Vector3(h * SignPictures.Aspect(feet), h, 1f), m.DistanceSign(feet), angle);
         }
     }

@@ -47,8 +47,9 @@ public static class HudBuilder
     /// <summary>A bar at the bottom whose fill follows the power meter; bands under it mark the contact qualities.</summary>
     private static Image BuildPowerGauge(Transform c)
     {
-        const float width = 460f, height = 30f;
-        var frame = Ui.Rect("PowerGauge", c, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 78f), new Vector2(width + 8f, height + 8f));
+        const float width = 400f, height = 28f;
+        // Bottom right, clear of the plate and the batter.
+        var frame = Ui.Rect("PowerGauge", c, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-28f, 84f), new Vector2(width + 8f, height + 8f));
         Ui.Image(frame, new Color(0f, 0f, 0f, 0.65f));
         // The gauge shows twice the meter: weak below 0.15, normal to 0.35, strong to 0.47, perfect above.
         (float from, float to, Color color)[] bands =
