@@ -15,7 +15,11 @@ public static class BallTemplate
     /// <summary>In the pitcher's hand (under his 0.04 scale) this scale shows the ball at its flight size.</summary>
     public const float InHandScale = 10f / Skeleton.FigureScale;
 
-    public static Template Create(Material ballMaterial) => new(Name, go => Build(go, ballMaterial));
+    public static Template Create(Material ballMaterial)
+    {
+        var seams = new Material("Seams", new Color(0.80f, 0.12f, 0.12f));
+        return new Template(Name, go => Build(go, ballMaterial, seams));
+    }
 
     private static void Sphere(Transform parent, string name, Vector3 scale, Material material)
     {
@@ -27,7 +31,7 @@ public static class BallTemplate
         r.sharedMaterial = material;
     }
 
-    private static void Build(GameObject go, Material material)
+    private static void Build(GameObject go, Material material, Material seams)
     {
         go.tag = Tag;
         go.transform.localScale = new Vector3(InHandScale);
@@ -49,8 +53,7 @@ public static class BallTemplate
 
         // The ball's pictures are children sized to the model; the root's scale sizes them all.
         Sphere(go.transform, "BallMesh", new Vector3(ModelDiameter), material);
-        Sphere(go.transform, "Seams", new Vector3(ModelDiameter * 1.03f, ModelDiameter * 0.22f, ModelDiameter * 1.03f),
-            new Material("Seams", new Color(0.80f, 0.12f, 0.12f)));
+        Sphere(go.transform, "Seams", new Vector3(ModelDiameter * 1.03f, ModelDiameter * 0.22f, ModelDiameter * 1.03f), seams);
 
         var body = go.AddComponent<Rigidbody>();
         body.isKinematic = true;

@@ -59,6 +59,8 @@ public static class BallparkLayout
 
     /// <summary>The lawn beyond the fence that marks the home-run zone, before the stands start.</summary>
     public const float HomeRunLawnDepth = 34f;
+    /// <summary>The lawn rises towards the stands, so it shows above the fence from home plate.</summary>
+    public const float HomeRunLawnRise = 18f;
     /// <summary>The home-run volume reaches past any landing point: 580 × (0.5 + 1.47) ≈ 1140 (best bat, tutorial bonus).</summary>
     public const float HomeRunZoneReach = 1400f;
     public const float HomeRunZoneHeight = 120f;

@@ -46,5 +46,5 @@ public sealed class BallparkMaterials
 
     /// <summary>A distance board's material: the number painted on the fence's green.</summary>
     public Material DistanceSign(int feet) =>
-        new("Sign " + feet, Color.white) { mainTexture = SignPictures.Number(feet, new Color(0.98f, 0.98f, 0.95f), Fence.color), unlit = false };
+        new("Sign " + feet, Color.white) { mainTexture = SignPictures.Number(feet, new Color(0.98f, 0.98f, 0.95f), Fence.color) };
 }

@@ -54,13 +54,18 @@ public static class FenceBuilder
         }
     }
 
+    /// <summary>Where a side wall meets the backstop's line, measured along its foul line from home.</summary>
+    private static float SideWallStart => L.FoulTerritoryWidth - L.BackstopDistance / MathF.Cos(45f * Mathf.Deg2Rad);
+
+    /// <summary>Half the backstop's width: it runs between the two side walls.</summary>
+    public static float BackstopHalfWidth => (SideWallStart + L.FoulTerritoryWidth) * MathF.Sqrt(0.5f);
+
     /// <summary>Low walls along foul territory, parallel to the foul lines, and the backstop that joins them behind home.</summary>
     private static void BuildFoulWalls(Transform parent, BallparkMaterials m, List<GameObject> walls)
     {
         float w = L.FoulTerritoryWidth;
         float backZ = -L.BackstopDistance;
-        // Where a side wall meets the backstop line, measured along its foul line.
-        float start = w + backZ / MathF.Cos(45f * Mathf.Deg2Rad);
+        float start = SideWallStart;
         float end = L.FenceAtLines * MathF.Cos(L.FenceFoulOverhang * Mathf.Deg2Rad);
         foreach (int side in new[] { -1, 1 })
         {
@@ -74,12 +79,12 @@ public static class FenceBuilder
             walls.Add(Volumes.BoxObject("SideWallRebound", parent, mid - outward * 2.25f + new Vector3(0f, SideWallHeight / 2f, 0f), yaw,
                 new Vector3(end - start, SideWallHeight, 3f), trigger: true));
         }
-        float backWidth = 2f * (start * MathF.Sqrt(0.5f) + w * MathF.Sqrt(0.5f));
+        float backWidth = 2f * BackstopHalfWidth;
         Vector3 back = L.HomePlate + new Vector3(0f, 0f, backZ - Thickness / 2f);
         var backstop = Shapes.Box("Backstop", parent, back + new Vector3(0f, 4f, 0f), new Vector3(backWidth, 8f, Thickness), m.Backstop);
         Volumes.Box(backstop, Vector3.One, trigger: false);
-        Shapes.Box("BackstopNet", parent, back + new Vector3(0f, 14f, 0f), new Vector3(backWidth, 12f, 0.2f),
-            new Material("Net", new Color(0.15f, 0.15f, 0.18f, 0.35f)));
+        Shapes.Box("BackstopNet", parent, back + new Vector3(0f, 13f, 0f), new Vector3(backWidth, 10f, 0.2f),
+            new Material("Net", new Color(0.15f, 0.15f, 0.18f, 0.18f)));
         walls.Add(Volumes.BoxObject("BackstopRebound", parent, back + new Vector3(0f, 4f, 2.25f), 0f, new Vector3(backWidth, 8f, 3f), trigger: true));
     }
 
@@ -121,14 +126,21 @@ public static class FenceBuilder
             float angle = -span / 2f + step * (i + 0.5f);
             float near = L.FenceDistance(angle) + Thickness + 0.5f;
             float lawnWidth = 2f * (near + L.HomeRunLawnDepth) * MathF.Tan(step / 2f * Mathf.Deg2Rad) + 0.5f;
-            if (MathF.Abs(angle) < 45f)
-                Shapes.Slab("HomeRunLawn", parent, L.Polar(near + L.HomeRunLawnDepth / 2f, angle), lawnWidth, L.HomeRunLawnDepth, 0.06f, m.HomeRunLawn, angle);
+            if (MathF.Abs(angle) < 45f) Lawn(parent, m, angle, near, lawnWidth);
             // Two boxes per slice, so that neither pokes back past the fence at its corners.
             float mid = near + 160f;
             zones.Add(ZoneBox(parent, angle, step, near, mid));
             zones.Add(ZoneBox(parent, angle, step, mid, L.HomeRunZoneReach));
         }
         return zones;
+    }
+
+    /// <summary>A strip of the lawn, sloping up from behind the fence to the stands (a picture only: balls fall through it).</summary>
+    private static void Lawn(Transform parent, BallparkMaterials m, float angle, float near, float width)
+    {
+        float d = L.HomeRunLawnDepth, h = L.HomeRunLawnRise;
+        var lawn = Shapes.Box("HomeRunLawn", parent, L.Polar(near + d / 2f, angle, h / 2f), new Vector3(width, 0.5f, MathF.Sqrt(d * d + h * h)), m.HomeRunLawn);
+        lawn.transform.localRotation = Quaternion.Euler(-MathF.Atan2(h, d) * Mathf.Rad2Deg, angle, 0f);
     }
 
     private static GameObject ZoneBox(Transform parent, float angle, float step, float from, float to)

@@ -36,7 +36,7 @@ public static class StandsBuilder
             float front = L.FenceDistance(angle) + 1.5f + L.HomeRunLawnDepth;
             Vector3 outward = new(MathF.Sin(angle * Mathf.Deg2Rad), 0f, MathF.Cos(angle * Mathf.Deg2Rad));
             float width = 2f * (front + Depth) * MathF.Tan(step / 2f * Mathf.Deg2Rad) + 0.5f;
-            crowd.Add(Section(parent, m, L.Polar(front, angle), outward, angle, width));
+            crowd.Add(Section(parent, m, L.Polar(front, angle), outward, angle, width, L.HomeRunLawnRise));
         }
         foreach (int side in new[] { -1, 1 })
         {
@@ -51,27 +51,37 @@ public static class StandsBuilder
                 crowd.Add(Section(parent, m, at, outward, yaw, length + 0.5f));
             }
         }
+        // Behind the backstop, between the two side stands.
+        float halfBack = FenceBuilder.BackstopHalfWidth;
+        const int homeSections = 3;
+        for (int s = 0; s < homeSections; s++)
+        {
+            float x = -halfBack + 2f * halfBack * (s + 0.5f) / homeSections;
+            Vector3 at = L.HomePlate + new Vector3(x, 0f, -L.BackstopDistance - 4f);
+            crowd.Add(Section(parent, m, at, -Vector3.UnitZ, 180f, 2f * halfBack / homeSections + 0.5f));
+        }
         return crowd;
     }
 
-    /// <summary>One section whose front edge is at <paramref name="front"/>, rising away along <paramref name="outward"/>; returns its crowd.</summary>
-    private static GameObject Section(Transform parent, BallparkMaterials m, Vector3 front, Vector3 outward, float yaw, float width)
+    /// <summary>One section whose front edge is at <paramref name="front"/> (on a wall <paramref name="raised"/> high), rising away along <paramref name="outward"/>; returns its crowd.</summary>
+    private static GameObject Section(Transform parent, BallparkMaterials m, Vector3 front, Vector3 outward, float yaw, float width, float raised = 0f)
     {
         front.Y = 0f;
+        float wall = raised + FrontWall;
         float slopeLength = MathF.Sqrt(Rise * Rise + Depth * Depth);
         // Tilted back by the slope: a quad's face (its -z) then looks at the field and up.
         var tilt = Quaternion.Euler(90f - Slope, yaw, 0f);
         Vector3 normal = Vector3.Transform(-Vector3.UnitZ, tilt);
-        Vector3 middle = front + outward * (Depth / 2f) + new Vector3(0f, FrontWall + Rise / 2f, 0f);
+        Vector3 middle = front + outward * (Depth / 2f) + new Vector3(0f, wall + Rise / 2f, 0f);
 
-        Shapes.Box("StandFront", parent, front + new Vector3(0f, FrontWall / 2f, 0f), new Vector3(width, FrontWall, 1f), m.ConcreteDark, yaw);
+        Shapes.Box("StandFront", parent, front + new Vector3(0f, wall / 2f, 0f), new Vector3(width, wall, 1f), m.ConcreteDark, yaw);
         var stand = Shapes.Box("StandSlope", parent, middle - normal * 2f, new Vector3(width, slopeLength, 3.5f), m.Concrete);
         stand.transform.localRotation = tilt;
         var section = Shapes.Make(PrimitiveType.Quad, "Crowd", parent, middle + normal * 0.3f, new Vector3(width, slopeLength, 1f), m.SeatedCrowd);
         section.transform.localRotation = tilt;
         section.tag = CrowdTag;
 
-        float backHeight = FrontWall + Rise + 10f;
+        float backHeight = wall + Rise + 10f;
         Shapes.Box("StandBack", parent, front + outward * (Depth + 1f) + new Vector3(0f, backHeight / 2f, 0f),
             new Vector3(width, backHeight, 2f), m.ConcreteDark, yaw);
         return section;
