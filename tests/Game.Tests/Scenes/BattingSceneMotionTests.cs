@@ -134,5 +134,25 @@ public class BattingSceneMotionTests
         Assert.True(s.Batter.hitBall);
         Assert.StartsWith("<color=green>Perfect</color>", s.Batter.hit_description);
         Assert.Equal(BatResult.SCORE_HOMERUN, result);
+        // The crowd is on its feet.
+        var standing = Resources.Load<Material>("Audience2stand");
+        Assert.All(GameObject.FindGameObjectsWithTag("Crowd"), c => Assert.Same(standing, c.GetComponent<MeshRenderer>()!.sharedMaterial));
+    }
+
+    [Fact]
+    public void A_lost_life_darkens_the_rightmost_icon_once_its_pulse_ends()
+    {
+        using var s = new BattingSceneHost();
+        var icons = s.Loop.lifeBar!.lives;
+        s.PitchAt(0.3f);
+        // A pitch let go by ends in the catcher's glove and costs a life.
+        s.FinishPitch();
+        s.Tap();
+        s.Host.RunFor(0.2f);
+        var icon = icons[2].ballImage!;
+        Assert.Equal(Color.white, icon.color);
+        s.Host.RunFor(0.5f);
+        Assert.Equal(icons[2].darkColor, icon.color);
+        Assert.Equal(Color.white, icons[1].ballImage!.color);
     }
 }
