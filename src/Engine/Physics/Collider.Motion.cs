@@ -25,6 +25,11 @@ public abstract partial class Collider
     internal Shape Shape0, Shape1;
     /// <summary>On a dynamic body: the shape with the body where the step began.</summary>
     internal Shape ShapeRef;
+    /// <summary>
+    /// On a dynamic body its script moved since the last step, while triggers are found: that move,
+    /// spread over the step, so the shape starts from where the last step left it. Zero otherwise.
+    /// </summary>
+    internal Vector3 Lead;
     /// <summary>The most any point moves over the whole step (turns included).</summary>
     internal float Reach;
     /// <summary>A turning collider moves as a screw: about the axis through <see cref="Pivot"/>, sliding by <see cref="Drift"/> along it, so a swung bat sweeps its arc, not the chord.</summary>
@@ -39,7 +44,7 @@ public abstract partial class Collider
         if (OnDynamicBody)
         {
             s = ShapeRef;
-            s.Center += Body!.PathAt(t) - Body.P0;
+            s.Center += Body!.PathAt(t) - Body.P0 + Lead * (t - 1f);
         }
         else if (t >= 1f || Shape0.Center == Shape1.Center && !Deforms) s = Shape1;
         else
@@ -55,13 +60,13 @@ public abstract partial class Collider
     /// <summary>How far the material point at <paramref name="p"/> (at time <paramref name="t"/>) moves per unit of step time.</summary>
     internal Vector3 PointRate(Vector3 p, float t)
     {
-        if (OnDynamicBody) return Body!.PathRate(t);
+        if (OnDynamicBody) return Body!.PathRate(t) + Lead;
         if (!Spins) return Shape1.Center - Shape0.Center;
         return Drift + SpinAngle * Vector3.Cross(SpinAxis, p - Pivot);
     }
 
     /// <summary>A bound on the speed of any of its points at time <paramref name="t"/>, per unit of step time.</summary>
-    internal float SpeedBound(float t) => OnDynamicBody ? Body!.PathRate(t).Length() : Reach;
+    internal float SpeedBound(float t) => OnDynamicBody ? (Body!.PathRate(t) + Lead).Length() : Reach;
 
     /// <summary>The next time after <paramref name="t"/> at which the collider's path bends.</summary>
     internal float NextBend(float t) => OnDynamicBody ? Body!.NextBend(t) : 1f;
@@ -71,6 +76,7 @@ public abstract partial class Collider
     {
         Active = true;
         Body = body;
+        Lead = Vector3.Zero;
         OnDynamicBody = body is not null && body.Dynamic;
         ComputeShape(out var s);
         if (OnDynamicBody)
@@ -143,7 +149,7 @@ public abstract partial class Collider
                 var body = Body!;
                 for (int i = 0; i < body.PathCount; i++)
                 {
-                    Vector3 d = body.PathP[i] - body.P0;
+                    Vector3 d = body.PathP[i] - body.P0 + Lead * (body.PathT[i] - 1f);
                     min = Vector3.Min(min, lo + d);
                     max = Vector3.Max(max, hi + d);
                 }

@@ -7,6 +7,9 @@ namespace LongBall.Engine;
 /// every collider reads its pose from its transform; dynamic bodies move, swept against the solid
 /// colliders (bouncing, sliding, coming to rest); then trigger contacts are found along every
 /// collider's motion over the step and Enter, Stay and Exit are delivered. A step allocates nothing.
+/// A dynamic body whose transform was moved since the last step (by a script, or by a parent) is
+/// moved by physics from where it was put, so solids do not stop that move, but the trigger search
+/// runs its colliders along it too, alongside the body's own motion, as for a kinematic body.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -61,19 +64,22 @@ public sealed partial class PhysicsWorld
         MoveBodies(dt);
         SeparateBodies();
         FinishBodies();
+        LeadScriptedMoves();
         FindTriggerContacts();
         EndStep();
         DeliverTriggerEvents();
     }
 
-    /// <summary>Dynamic bodies gain gravity and drag, and turn by their spin.</summary>
+    /// <summary>Dynamic bodies gain gravity and drag, turn by their spin, and note how far their transform was moved.</summary>
     private void PrepareBodies(float dt)
     {
+        float maxJump = maxSweepDistance * maxSweepDistance;
         foreach (var body in _bodies)
         {
             body.FirstCollider = null;
             body.FirstCandidate = -1;
-            body.Dynamic = !body.isKinematic && !body.Sleeping && !body.IsDestroyed && body.gameObject.activeInHierarchy;
+            body.ScriptMove = Vector3.Zero;
+            body.Dynamic = !body.isKinematic && !body.Sleeping && IsLive(body);
             if (!body.Dynamic) continue;
 
             Vector3 v = body.Velocity;
@@ -88,7 +94,11 @@ public sealed partial class PhysicsWorld
             body.Spin = w;
             var t = body.transform;
             if (spin > 1e-6f) t.rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(w / spin, spin * dt) * t.rotation);
-            body.ResetPath(t.position);
+            Vector3 at = t.position;
+            body.ResetPath(at);
+            // Moved by its transform since the last step: a sweep for triggers, unless it was put there.
+            Vector3 moved = at - body.LastEnd;
+            if (body.HasLastEnd && !body.Teleported && moved.LengthSquared() <= maxJump) body.ScriptMove = moved;
         }
     }
 
@@ -124,6 +134,23 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Trigger sweeps run a scripted body's colliders from where the last step left them, the script's
+    /// move spread over the step with the body's own motion. A collider that was not in the last step
+    /// has no pose there and starts where it is.
+    /// </summary>
+    private void LeadScriptedMoves()
+    {
+        foreach (var body in _bodies)
+        {
+            if (!body.Dynamic || body.ScriptMove == Vector3.Zero) continue;
+            for (var c = body.FirstCollider; c is not null; c = c.NextInBody)
+                if (c.WasActive) c.Lead = body.ScriptMove;
+        }
+    }
+
+    private static bool IsLive(Rigidbody body) => !body.IsDestroyed && body.gameObject.activeInHierarchy;
+
     /// <summary>This step's end pose is where the next step's sweeps start.</summary>
     private void EndStep()
     {
@@ -139,6 +166,11 @@ public sealed partial class PhysicsWorld
             else c.Shape0 = c.Shape1;
             c.WasActive = true;
         }
-        foreach (var body in _bodies) body.Teleported = false;
+        foreach (var body in _bodies)
+        {
+            body.Teleported = false;
+            body.HasLastEnd = IsLive(body);
+            if (body.HasLastEnd) body.LastEnd = body.transform.position;
+        }
     }
 }

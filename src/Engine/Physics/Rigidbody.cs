@@ -6,6 +6,9 @@ namespace LongBall.Engine;
 /// Makes an object (and the colliders on it and below it) a body. A dynamic body moves by its
 /// velocity under gravity and bounces off solid colliders; a kinematic one moves only where its
 /// transform is put, and still pushes dynamic bodies and sets off triggers along the way.
+/// A dynamic body that game code moves by its transform as well (a ball on a scripted path) has
+/// that move swept for triggers like a kinematic move, but solids do not stop it: the script's
+/// placement wins, and only an overlap left at the end of the step is pushed out.
 /// </summary>
 public sealed partial class Rigidbody : Component
 {
@@ -27,7 +30,7 @@ public sealed partial class Rigidbody : Component
     /// <summary>World axis times radians per second.</summary>
     public Vector3 angularVelocity { get => _angularVelocity; set { _angularVelocity = value; _sleeping = false; } }
 
-    /// <summary>Setting it places the body there at once: the jump is not swept.</summary>
+    /// <summary>Setting it places the body there at once: the jump is not swept (setting the transform is).</summary>
     public Vector3 position
     {
         get => transform.position;
@@ -83,6 +86,11 @@ public sealed partial class Rigidbody : Component
     internal bool Dynamic;
     /// <summary>Placed through <see cref="position"/> since the last step.</summary>
     internal bool Teleported;
+    /// <summary>Took part in the last step, which left it at <see cref="LastEnd"/>.</summary>
+    internal bool HasLastEnd;
+    internal Vector3 LastEnd;
+    /// <summary>A dynamic body's move by its transform since the last step (zero when none, or when it was put there).</summary>
+    internal Vector3 ScriptMove;
     internal Collider? FirstCollider;
     /// <summary>Head of this body's list of solid colliders it may hit this step.</summary>
     internal int FirstCandidate = -1;

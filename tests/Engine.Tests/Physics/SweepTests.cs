@@ -34,26 +34,36 @@ public class SweepTests
         Assert.Equal(Speed, rb.velocity.Length(), 1f); // bounciness 1 on both keeps the speed
     }
 
-    public static TheoryData<string> Movers => new() { "dynamic", "transform", "MovePosition", "ball is the trigger" };
+    public static TheoryData<string, float> Movers => new()
+    {
+        // Steps land at x = -2 and x = 4 (at 450 units/s, -2 and 7): never inside the 1-unit slab.
+        { "dynamic", Speed },
+        { "transform", Speed },
+        { "MovePosition", Speed },
+        { "ball is the trigger", Speed },
+        // A dynamic body, gravity off, that the script moves (a ball on its path after turning dynamic).
+        { "dynamic by transform", Speed },
+        { "dynamic by transform", 450f },
+        { "dynamic by transform, ball is the trigger", 450f },
+    };
 
     [Theory]
     [MemberData(nameof(Movers))]
-    public void A_fast_ball_does_not_skip_a_thin_trigger(string mover)
+    public void A_fast_ball_does_not_skip_a_thin_trigger(string mover, float speed)
     {
         using var host = new HeadlessHost();
-        bool ballIsTrigger = mover == "ball is the trigger";
+        bool ballIsTrigger = mover.EndsWith("ball is the trigger");
         var zone = Make.Box("Zone", Vector3.Zero, new Vector3(1f, 4f, 4f), trigger: !ballIsTrigger);
         var zoneLog = zone.gameObject.AddComponent<TriggerLog>();
-        // Steps land at x = -2 and x = 4: never inside the 1-unit slab.
         var ball = Make.Ball("Ball", new Vector3(-20f, 0f, 0f), 0.2f, trigger: ballIsTrigger);
         var ballLog = ball.gameObject.AddComponent<TriggerLog>();
         var path = ball.gameObject.AddComponent<PathRecorder>();
-        var rb = Make.Body(ball, kinematic: mover != "dynamic");
-        if (mover == "dynamic") rb.velocity = new Vector3(Speed, 0f, 0f);
+        var rb = Make.Body(ball, kinematic: !mover.StartsWith("dynamic"));
+        if (mover == "dynamic") rb.velocity = new Vector3(speed, 0f, 0f);
         else
         {
             var m = ball.gameObject.AddComponent<ScriptedMover>();
-            m.velocity = new Vector3(Speed, 0f, 0f);
+            m.velocity = new Vector3(speed, 0f, 0f);
             m.useMovePosition = mover == "MovePosition";
         }
 
