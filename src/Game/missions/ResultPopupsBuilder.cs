@@ -13,7 +13,7 @@ public static class ResultPopupsBuilder
     public const string ClaimRewardButton = "ClaimRewardButton";
     public const string RestartButton = "RestartButton";
 
-    private static readonly Color PanelColor = new(0.07f, 0.11f, 0.24f, 0.97f);
+    private static readonly Color PanelColor = new(0.07f, 0.11f, 0.24f);
     private static readonly Color HeaderColor = new(0.15f, 0.30f, 0.60f);
     private static readonly Color TitleColor = new(1f, 0.86f, 0.3f);
     private static readonly Vector2 PanelSize = new(620f, 400f);

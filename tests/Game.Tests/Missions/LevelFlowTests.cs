@@ -195,4 +195,20 @@ public class LevelFlowTests
         Assert.Equal("Homerun: <color=#67E319ff>1/1</color>", m.Track2.text);
         Assert.Equal(GUIGameResult.PopupType.NONE, m.Popup);
     }
+
+    [Fact]
+    public void Without_result_popups_in_the_scene_a_cleared_level_is_logged_once_and_play_goes_on()
+    {
+        using var f = new LongBall.Game.Tests.Gameplay.TestField(new() { HomeRunZ = 300 });  // the shipped table: 3 hits
+        for (int pitch = 0; pitch < 4; pitch++)
+        {
+            f.HitToCenter();
+            f.FinishPitch();
+            f.Tap();
+        }
+        Assert.Equal(GameStatus.PREPARE, f.State);
+        Assert.False(f.Loop.challenge!.isShowingPopup);
+        Assert.Equal(2, f.Host.Log.Count("Level Clear : "));
+        Assert.Equal(1, f.Host.Log.Count("Challenge: no result popups in the scene, play goes on without them"));
+    }
 }

@@ -81,7 +81,21 @@ public class PopupScreenTests
         info.DrawInformationText("Not enough gold", Color.red, 3f);
         m.Host.RunFor(1f);
         info.DrawInformationText("Not enough gold", Color.red, 3f);
-        float hiddenAfter = 1f + FramesUntilHidden(m, label) / 30f;
+        var strengths = new List<float>();
+        int frames = 0;
+        Assert.True(m.Host.RunUntil(() =>
+        {
+            if (!label.gameObject.activeSelf) return true;
+            strengths.Add(label.color.a);
+            frames++;
+            return false;
+        }, 200));
+        float hiddenAfter = 1f + frames / 30f;
+
+        // The line follows the newest message only: it fades steadily, without flickering back to the older one.
+        Assert.Equal(2.9f / 3f, strengths[0]);
+        Assert.True(strengths.Zip(strengths.Skip(1)).All(p => p.Second <= p.First), "the strength never rises");
+        Assert.True(strengths[^1] > 0.2f, "the second message is still strong when the first one's time is up");
 
         // The first message's time (3 s, in 0.1 s steps of whole frames), well before the second's would end at 4 s.
         Assert.InRange(hiddenAfter, 2.9f, 3.5f);

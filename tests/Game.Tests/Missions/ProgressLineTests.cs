@@ -16,6 +16,7 @@ public class ProgressLineTests
         { 5, 0, [BatResult.SCORE_HOMERUN, BatResult.SCORE_HOMERUN], "Hit: " + White + "2/5" + End, null, [false, false] },
         { 2, 0, [BatResult.BALL_MISSED, BatResult.READY], "Hit: " + White + "0/2" + End, null, [true, true] },  // a time-out too
         { 2, 0, [BatResult.SCORE_HIT, BatResult.SCORE_HIT], "Hit: " + Reached + "2/2" + End, null, [false, false] },
+        { -1, 1, [BatResult.SCORE_HIT], "Homerun: " + White + "0/1" + End, null, [true] },  // a goal below 0 asks for nothing
         { 0, 0, [BatResult.BALL_MISSED], "", null, [false] },  // nothing to track; clearing on a miss costs no life
     };
 
