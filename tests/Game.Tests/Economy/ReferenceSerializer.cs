@@ -3,12 +3,12 @@ using System.Runtime.Serialization.Formatters.Binary;
 
 namespace LongBall.Game.Tests.Economy;
 
-/// <summary>The platform's reference MS-NRBF serializer, to check the progress file in both directions.</summary>
+/// <summary>
+/// The platform's reference MS-NRBF serializer, to check the progress file in both directions. The
+/// test project enables it in its runtime configuration.
+/// </summary>
 internal static class ReferenceSerializer
 {
-    static ReferenceSerializer() =>
-        AppContext.SetSwitch("System.Runtime.Serialization.EnableUnsafeBinaryFormatterSerialization", true);
-
     public static byte[] Write(object graph)
     {
         using var ms = new MemoryStream();
