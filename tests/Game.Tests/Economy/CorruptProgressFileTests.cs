@@ -13,7 +13,7 @@ public class CorruptProgressFileTests
 
     private static SaveData Sample() => new(321, 2, Enumerable.Range(0, 6).Select(i => new BatCardData(i, i % 4, i + 1, i % 2 == 0)).ToList());
 
-    /// <summary>Names the reader checks; a flip anywhere in one (or in its length) changes what it reads.</summary>
+    /// <summary>Names the reader checks: a flip in one, or in its length, changes what it reads.</summary>
     private static readonly string[] CheckedNames =
     [
         "SaveData", "golds", "curBatId", "batCards", "BatCardData", "Id", "Level", "NumCards", "IsUnlocked",
@@ -44,23 +44,52 @@ public class CorruptProgressFileTests
         variants.AddRange(ForeignGraphs());
 
         var escaped = new List<string>();
-        int failures = 0;
         foreach (var (what, bytes) in variants)
-        {
-            File.WriteAllBytes(f.SavePath, bytes);
-            f.Log.Clear();
-            var loaded = Serializer.Load();
-            if (loaded is not null || !f.Log.Contains("Load Failed : ")) escaped.Add(what);
-            else failures++;
-            // A fresh start: the file is out of the way, kept beside it.
-            if (File.Exists(f.SavePath)) escaped.Add(what + " (left in place)");
-            foreach (var aside in Directory.GetFiles(f.DataPath, Serializer.FileName + ".corrupt-*")) File.Delete(aside);
-        }
+            if (LoadOutcome(f, bytes) != "refused") escaped.Add(what);
 
         Assert.True(variants.Count >= 2000, $"only {variants.Count} variants");
         Assert.True(escaped.Count == 0, $"{escaped.Count} of {variants.Count} variants escaped:\n" + string.Join("\n", escaped.Take(30)));
-        Assert.Equal(variants.Count, failures);
-        Assert.Null(Serializer.Load());  // nothing left: an ordinary first start
+        Assert.Null(Serializer.Load());  // nothing left behind: an ordinary first start
+    }
+
+    [Fact]
+    public void A_flip_anywhere_either_fails_cleanly_or_loads_cleanly()
+    {
+        using var f = new SaveFolder();
+        var file = File.ReadAllBytes(SaveOurs(f));
+        var faults = new List<string>();
+        for (int at = 0; at < file.Length; at++)
+        {
+            var flipped = (byte[])file.Clone();
+            flipped[at] ^= (byte)(1 << (at * 3 % 8));  // every bit position, spread over the file
+            // A flip inside a stored value may still read as a record; then it must load like any file.
+            if (LoadOutcome(f, flipped) is not ("refused" or "read") and var o) faults.Add($"byte {at}: {o}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(30)));
+    }
+
+    /// <summary>
+    /// Loads <paramref name="bytes"/> as the progress file: "refused" when the load failed as it must
+    /// (logged, the file moved aside and nothing else), "read" when it loaded and left the file be,
+    /// anything else names what went wrong. Leaves the folder empty.
+    /// </summary>
+    private static string LoadOutcome(SaveFolder f, byte[] bytes)
+    {
+        File.WriteAllBytes(f.SavePath, bytes);
+        f.Log.Clear();
+        SaveData? loaded;
+        try { loaded = Serializer.Load(); }
+        catch (Exception e) { return "threw " + e.GetType().Name; }
+        var aside = Directory.GetFiles(f.DataPath, Serializer.FileName + ".corrupt-*");
+        bool failed = f.Log.Contains("Load Failed : ");
+        string outcome = (loaded, failed, File.Exists(f.SavePath), aside.Length) switch
+        {
+            (null, true, false, 1) when File.ReadAllBytes(aside[0]).AsSpan().SequenceEqual(bytes) => "refused",
+            (not null, false, true, 0) => "read",
+            _ => $"loaded {loaded is not null}, logged {failed}, file kept {File.Exists(f.SavePath)}, {aside.Length} moved aside",
+        };
+        foreach (var file in Directory.GetFiles(f.DataPath)) File.Delete(file);
+        return outcome;
     }
 
     private static string SaveOurs(SaveFolder f)
@@ -69,25 +98,27 @@ public class CorruptProgressFileTests
         return f.SavePath;
     }
 
-    /// <summary>The bytes of every checked name as recorded (length prefix and text), wherever it occurs.</summary>
+    /// <summary>
+    /// The bytes of every checked name as recorded: its length prefix and its text. A class is named
+    /// first where a member or an array declares what it holds and last by its own record; that last
+    /// naming is the one the reader checks, so it is the one taken.
+    /// </summary>
     private static IEnumerable<int> CheckedPositions(byte[] file)
     {
         var positions = new SortedSet<int>();
-        foreach (var name in CheckedNames) AddOccurrences(file, LengthPrefixed(name), positions);
-        // The list's name is longer: its length prefix and its head.
-        var head = Encoding.UTF8.GetBytes(ListNameHead);
-        for (int at = 1; at + head.Length <= file.Length; at++)
-            if (file.AsSpan(at, head.Length).SequenceEqual(head))
-                for (int i = at - 1; i < at + head.Length; i++) positions.Add(i);
-        Assert.NotEmpty(positions);
+        foreach (var name in CheckedNames) AddLast(file, LengthPrefixed(name), 0, positions);
+        // The list's name is long: its length prefix and its head up to the element class.
+        AddLast(file, Encoding.UTF8.GetBytes(ListNameHead), 1, positions);
         return positions;
     }
 
-    private static void AddOccurrences(byte[] file, byte[] pattern, SortedSet<int> positions)
+    private static void AddLast(byte[] file, byte[] pattern, int prefixBytes, SortedSet<int> positions)
     {
-        for (int at = 0; at + pattern.Length <= file.Length; at++)
-            if (file.AsSpan(at, pattern.Length).SequenceEqual(pattern))
-                for (int i = at; i < at + pattern.Length; i++) positions.Add(i);
+        int last = -1;
+        for (int at = prefixBytes; at + pattern.Length <= file.Length; at++)
+            if (file.AsSpan(at, pattern.Length).SequenceEqual(pattern)) last = at;
+        Assert.True(last >= 0, "not recorded: " + Encoding.UTF8.GetString(pattern));
+        for (int i = last - prefixBytes; i < last + pattern.Length; i++) positions.Add(i);
     }
 
     private static byte[] LengthPrefixed(string s)

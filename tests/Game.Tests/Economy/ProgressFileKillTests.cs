@@ -25,7 +25,9 @@ public class ProgressFileKillTests
     /// <summary>Kills a saving child <paramref name="kills"/> times; returns the last number loaded.</summary>
     private static int[] RunLane(int lane, int kills)
     {
-        using var f = new SaveFolder(seed: lane);
+        // In memory when the machine has a RAM file system: the test is about kills, not power cuts,
+        // and a disk's flushes can stall for seconds while other processes write.
+        using var f = new SaveFolder(seed: lane, under: Directory.Exists("/dev/shm") ? "/dev/shm" : null);
         using var scope = f.Host.Enter();
         var rng = new System.Random(1000 + lane);
         int known = -1;  // no file yet
@@ -36,6 +38,7 @@ public class ProgressFileKillTests
             int n = loaded is null ? -1 : KillTestRecords.NumberOf(loaded);
 
             Assert.False(f.Log.Contains("Load Failed : "), $"lane {lane}, kill {k}: the file did not load");
+            Assert.True(loaded is null || n >= 0, $"lane {lane}, kill {k}: the file is no one save's content");
             int before = lastDone >= 0 ? lastDone : known;
             Assert.True(n == before || n == before + 1,
                 $"lane {lane}, kill {k}: loaded {n}, expected {before} or {before + 1}");
@@ -58,21 +61,28 @@ public class ProgressFileKillTests
             UseShellExecute = false,
         };
         using var child = Process.Start(start)!;
-        var output = child.StandardOutput;
-        Assert.Equal("ready", output.ReadLine());
-        int lastDone = -1;
-        for (int wait = rng.Next(4); wait > 0; wait--)
+        try
         {
-            string? line = output.ReadLine();
-            Assert.True(line is not null, "the child stopped saving: " + child.StandardError.ReadToEnd());
-            lastDone = int.Parse(line);
+            var output = child.StandardOutput;
+            Assert.Equal("ready", output.ReadLine());
+            int lastDone = -1;
+            for (int wait = rng.Next(4); wait > 0; wait--)
+            {
+                string? line = output.ReadLine();
+                if (line is null) Assert.Fail("the child stopped saving: " + child.StandardError.ReadToEnd());
+                lastDone = int.Parse(line);
+            }
+            Thread.SpinWait(rng.Next(200_000));
+            child.Kill();  // SIGKILL: no handler, no flush
+            child.WaitForExit();
+            for (string? line; (line = output.ReadLine()) is not null;)
+                if (int.TryParse(line, out int done)) lastDone = done;
+            return lastDone;
         }
-        Thread.SpinWait(rng.Next(200_000));
-        child.Kill();  // SIGKILL: no handler, no flush
-        child.WaitForExit();
-        for (string? line; (line = output.ReadLine()) is not null;)
-            if (int.TryParse(line, out int done)) lastDone = done;
-        return lastDone;
+        finally
+        {
+            if (!child.HasExited) child.Kill();  // never leave a child saving behind a failed check
+        }
     }
 
     private static string ChildPath() => Path.Combine(AppContext.BaseDirectory, "LongBall.SaveKillChild.dll");

@@ -5,15 +5,16 @@ namespace LongBall.Game.Tests.Economy;
 /// <summary>A headless world whose data folder is a fresh temporary folder, removed afterwards.</summary>
 internal sealed class SaveFolder : IDisposable
 {
-    public SaveFolder(int seed = 0)
+    public SaveFolder(int seed = 0, string? under = null)
     {
         Host = new HeadlessHost(seed);
+        DataPath = Path.Combine(under ?? Path.GetTempPath(), "longball-save-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
         DataFolder.Prepare(Host.World, DataPath);
     }
 
     public HeadlessHost Host { get; }
-    public string DataPath { get; } = Path.Combine(Path.GetTempPath(), "longball-save-tests-" + Guid.NewGuid().ToString("N"));
+    public string DataPath { get; }
     public string SavePath => Path.Combine(DataPath, Serializer.FileName);
     public CaptureSink Log => Host.Log;
 
