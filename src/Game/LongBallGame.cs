@@ -10,6 +10,6 @@ public static class LongBallGame
     {
         world.Resources.AddTextProvider(ResourceStore.EmbeddedTextProvider(typeof(LongBallGame).Assembly));
         world.App.targetFrameRate = 30;
-        world.Scenes.Register("showcase", ShowcaseScene.Build);
+        world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 }

@@ -1,8 +1,62 @@
+using System.Numerics;
+
 namespace LongBall.Engine;
 
-/// <summary>A collision or trigger volume on an object.</summary>
-public abstract class Collider : Component
+/// <summary>
+/// A collision or trigger volume on an object. It follows its transform's world position, rotation
+/// and scale, belongs to the nearest <see cref="Rigidbody"/> up its parents, and takes part in the
+/// world's physics while it is enabled and its object is active.
+/// </summary>
+public abstract partial class Collider : Component
 {
+    /// <summary>A trigger reports contacts and stops nothing.</summary>
     public bool isTrigger;
     public bool enabled = true;
+    /// <summary>How much of the approach speed a bounce gives back (0..1); averaged with the other collider's.</summary>
+    public float bounciness;
+    /// <summary>Sliding friction (0 ice .. 1 rubber); averaged with the other collider's.</summary>
+    public float friction = 0.6f;
+
+    /// <summary>The nearest rigid body on this object or up its parents.</summary>
+    public Rigidbody? attachedRigidbody => IsDestroyed ? null : gameObject.GetComponentInParent<Rigidbody>();
+
+    /// <summary>The world-space box around the collider, as its transform stands now.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            ComputeShape(out var s);
+            s.GetAabb(out var min, out var max);
+            var b = new Bounds();
+            b.SetMinMax(min, max);
+            return b;
+        }
+    }
+
+    /// <summary>The point of the collider nearest to <paramref name="position"/> (the position itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 position)
+    {
+        ComputeShape(out var s);
+        var probe = new Shape { Kind = ShapeKind.Sphere, Center = position, Rotation = Quaternion.Identity };
+        float d = ShapeDistance.Compute(probe, s, out _, out var point);
+        return d <= 0f ? position : point;
+    }
+
+    /// <summary>Enabled, not destroyed, and on an active object.</summary>
+    internal bool IsLive => enabled && !IsDestroyed && gameObject.activeInHierarchy;
+
+    /// <summary>The collider's volume in world space from its transform as it stands now.</summary>
+    internal abstract void ComputeShape(out Shape shape);
+
+    internal override void OnAttached() => World.Physics.Register(this);
+    internal override void OnDetached() => World.Physics.Unregister(this);
+
+    /// <summary>The transform's world pose: the collider's centre, rotation and (positive) scale.</summary>
+    private protected void GetPose(Vector3 localCenter, out Vector3 center, out Quaternion rotation, out Vector3 scale)
+    {
+        var t = transform;
+        center = t.TransformPoint(localCenter);
+        rotation = t.rotation;
+        scale = Vector3.Abs(t.lossyScale);
+    }
 }

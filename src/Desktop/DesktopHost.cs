@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace LongBall.Desktop;
+
+/// <summary>
+/// The game in a window. Each frame runs the engine's loop: input from the window is fed just before
+/// the latch (the update step), and the frame is drawn in one fixed order — begin, clear, the 3D view
+/// of the cameras, the 2D overlay, end. Plays sound, honours the target frame rate, and can save a
+/// screenshot after a number of frames.
+/// </summary>
+public sealed class DesktopHost : Engine.GameHost
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int DefaultFrameRate = 60;
+
+    private readonly Options _options;
+    private readonly InputFeeder _input = new();
+    private TextureCache? _textures;
+    private SceneRenderer? _scene;
+    private OverlayRenderer? _overlay;
+    private FontCache? _fonts;
+    private SoundPlayer? _sound;
+    private int _frameRate;
+    private int _framesDrawn;
+    private bool _done;
+    private int _exitCode;
+
+    public DesktopHost(Engine.World world, Options options) : base(world)
+    {
+        _options = options;
+        world.App.platform = "Desktop";
+        world.Log.AddSink(new Engine.ConsoleSink());
+        world.App.UrlOpener = OpenWithSystem;
+    }
+
+    /// <summary>Opens the window and runs frames until it is closed, the game quits or the asked frames are done.</summary>
+    public int Run()
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        InitWindow(DefaultWidth, DefaultHeight, "LongBall");
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine("LongBall: could not open a window (is there a display?)");
+            return 1;
+        }
+        SetWindowMinSize(640, 360);
+        // Escape belongs to the game (pause), not to closing the window.
+        SetExitKey(KeyboardKey.Null);
+        _textures = new TextureCache();
+        _scene = new SceneRenderer(_textures, World.Log);
+        _fonts = new FontCache(World.Log);
+        _overlay = new OverlayRenderer(_textures, new TextDrawer(_fonts));
+        _sound = new SoundPlayer(World.Log);
+        try
+        {
+            while (!_done && !World.App.QuitRequested)
+            {
+                if (WindowShouldClose()) { using (World.Enter()) Engine.Application.Quit(); break; }
+                ApplyFrameRate();
+                RunFrame(GetFrameTime());
+            }
+        }
+        finally
+        {
+            _sound.Dispose();
+            _fonts.Dispose();
+            _scene.Dispose();
+            _textures.Dispose();
+            CloseWindow();
+        }
+        return _exitCode;
+    }
+
+    private void ApplyFrameRate()
+    {
+        int fps = World.App.targetFrameRate > 0 ? World.App.targetFrameRate : DefaultFrameRate;
+        if (fps == _frameRate) return;
+        _frameRate = fps;
+        SetTargetFPS(fps);
+    }
+
+    protected override void BeforeInputLatch()
+    {
+        World.Screen.width = GetScreenWidth();
+        World.Screen.height = GetScreenHeight();
+        _input.Poll(World.Input);
+    }
+
+    protected override void Render()
+    {
+        BeginDrawing();
+        _scene!.Draw(World);
+        _overlay!.Draw(World.Overlay);
+        _framesDrawn++;
+        if (_options.WindowFrames is int frames && _framesDrawn >= frames)
+        {
+            if (_options.Screenshot is { } file) _exitCode = SaveScreenshot(file) ? 0 : 1;
+            _done = true;
+        }
+        EndDrawing();
+        _sound!.Update(World.Audio);
+    }
+
+    /// <summary>Saves what has been drawn this frame, before the buffers swap.</summary>
+    private static bool SaveScreenshot(string file)
+    {
+        Rlgl.DrawRenderBatchActive();
+        string path = Path.GetFullPath(file);
+        var dir = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = LoadImageFromScreen();
+        bool ok = ExportImage(image, path);
+        UnloadImage(image);
+        if (ok) Console.WriteLine($"LongBall: saved {path} ({image.Width}x{image.Height})");
+        else Console.Error.WriteLine($"LongBall: could not save the screenshot to {path}");
+        return ok;
+    }
+
+    /// <summary>Hands an address to the desktop's opener; the address is one argument, never shell text.</summary>
+    private void OpenWithSystem(string url)
+    {
+        var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        psi.ArgumentList.Add(url);
+        try { Process.Start(psi)?.Dispose(); }
+        catch (Exception e) { World.Log.Warning($"Could not open {url}: {e.Message}"); }
+    }
+}

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace LongBall.Desktop;
+
+/// <summary>
+/// TrueType fonts rasterised at the sizes text asks for (exact up to 32 px, then in steps), so text
+/// is drawn at or just under its atlas size and stays sharp. Falls back to raylib's own font when no
+/// font file is found.
+/// </summary>
+internal sealed class FontCache : IDisposable
+{
+    private const int MaxAtlasSize = 160;
+    private readonly Dictionary<(int, bool), Font> _fonts = new();
+    private readonly string? _regular;
+    private readonly string? _bold;
+    private readonly int[] _codepoints = Codepoints();
+
+    public FontCache(Engine.WorldLog log)
+    {
+        _regular = Find("DejaVu Sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
+        _bold = Find("DejaVu Sans:bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf") ?? _regular;
+        if (_regular is null) log.Warning("No TrueType font found; text uses the built-in font");
+    }
+
+    /// <summary>The size a font is rasterised at for text of <paramref name="size"/> pixels.</summary>
+    internal static int AtlasSize(int size)
+    {
+        size = Math.Clamp(size, 6, MaxAtlasSize);
+        if (size <= 32) return size;
+        int step = size <= 64 ? 4 : 8;
+        return Math.Min(MaxAtlasSize, (size + step - 1) / step * step);
+    }
+
+    public Font Get(int size, bool bold)
+    {
+        string? path = bold ? _bold : _regular;
+        if (path is null) return GetFontDefault();
+        int atlas = AtlasSize(size);
+        if (_fonts.TryGetValue((atlas, bold), out var f)) return f;
+        f = LoadFontEx(path, atlas, _codepoints, _codepoints.Length);
+        if (f.GlyphCount == 0 || f.Texture.Id == 0) f = GetFontDefault();
+        else SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        _fonts[(atlas, bold)] = f;
+        return f;
+    }
+
+    /// <summary>A font file from fontconfig, else the usual path, else none.</summary>
+    private static string? Find(string pattern, string fallback)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add(pattern);
+            using var p = Process.Start(psi);
+            if (p is not null)
+            {
+                string file = p.StandardOutput.ReadToEnd().Trim();
+                p.WaitForExit(5000);
+                if (IsFontFile(file)) return file;
+            }
+        }
+        catch (Exception) { /* no fontconfig: try the usual place */ }
+        return IsFontFile(fallback) ? fallback : null;
+    }
+
+    private static bool IsFontFile(string f) =>
+        File.Exists(f) && (f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>Latin text plus the punctuation and symbols the interface uses.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x25B6, 0x25C0, 0x25CF, 0x2605, 0x2606, 0x2713, 0x2714, 0x2715, 0x2716, 0x221E });
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in _fonts.Values)
+            if (f.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(f);
+        _fonts.Clear();
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace LongBall.Desktop;
+
+/// <summary>
+/// Our surface shader: Lambert lighting per pixel from up to two directional and four point lights
+/// over the world's ambient light (bright channels roll off softly rather than clip), a tinted texture, and an unlit switch. Positions and normals are
+/// in raylib's (mirrored) world space.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    public const int MaxDirectional = 2;
+    public const int MaxPoint = 4;
+
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 texTransform;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragTint;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
+            fragTint = vec4(1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Many objects of one mesh in one draw: each instance's model matrix is an attribute, and its
+    /// colour rides in the matrix's bottom row (always 0 0 0 1 for a placement), restored here.
+    /// </summary>
+    private const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 texTransform;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragTint;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            fragTint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0; model[3][3] = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        in vec4 fragTint;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 ambient;
+        uniform int dirCount;
+        uniform vec3 dirDirection[2];
+        uniform vec3 dirColor[2];
+        uniform int pointCount;
+        uniform vec3 pointPosition[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
+        uniform int unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragTint;
+            if (unlit == 1) { finalColor = base; return; }
+            vec3 n = normalize(fragNormal);
+            vec3 light = ambient;
+            for (int i = 0; i < dirCount; i++)
+                light += dirColor[i] * max(dot(n, -dirDirection[i]), 0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointPosition[i] - fragPosition;
+                float dist = max(length(d), 0.0001);
+                float fade = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
+                light += pointColor[i] * max(dot(n, d / dist), 0.0) * fade * fade;
+            }
+            // Past 0.8 a channel rolls off towards 1 instead of clipping, so brightly lit faces keep their shading.
+            vec3 c = base.rgb * light;
+            vec3 soft = 0.8 + 0.2 * (1.0 - exp(-(c - 0.8) / 0.2));
+            finalColor = vec4(mix(c, soft, step(0.8, c)), base.a);
+        }
+        """;
+
+    private readonly int _ambient, _dirCount, _dirDirection, _dirColor, _pointCount, _pointPosition, _pointColor, _pointRange, _unlit, _texTransform;
+
+    public unsafe LitShader(bool instanced = false)
+    {
+        Shader = LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
+        Valid = IsShaderValid(Shader);
+        // raylib's instanced draw feeds the instance matrices to the attribute found at the model-matrix slot.
+        if (instanced && Valid) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
+        _ambient = GetShaderLocation(Shader, "ambient");
+        _dirCount = GetShaderLocation(Shader, "dirCount");
+        _dirDirection = GetShaderLocation(Shader, "dirDirection");
+        _dirColor = GetShaderLocation(Shader, "dirColor");
+        _pointCount = GetShaderLocation(Shader, "pointCount");
+        _pointPosition = GetShaderLocation(Shader, "pointPosition");
+        _pointColor = GetShaderLocation(Shader, "pointColor");
+        _pointRange = GetShaderLocation(Shader, "pointRange");
+        _unlit = GetShaderLocation(Shader, "unlit");
+        _texTransform = GetShaderLocation(Shader, "texTransform");
+    }
+
+    public Shader Shader { get; }
+    public bool Valid { get; }
+
+    public void SetLights(Vector3 ambient, int dirCount, Vector3[] dirDirection, Vector3[] dirColor,
+        int pointCount, Vector3[] pointPosition, Vector3[] pointColor, float[] pointRange)
+    {
+        SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _dirCount, dirCount, ShaderUniformDataType.Int);
+        if (dirCount > 0)
+        {
+            SetShaderValueV(Shader, _dirDirection, dirDirection, ShaderUniformDataType.Vec3, dirCount);
+            SetShaderValueV(Shader, _dirColor, dirColor, ShaderUniformDataType.Vec3, dirCount);
+        }
+        SetShaderValue(Shader, _pointCount, pointCount, ShaderUniformDataType.Int);
+        if (pointCount > 0)
+        {
+            SetShaderValueV(Shader, _pointPosition, pointPosition, ShaderUniformDataType.Vec3, pointCount);
+            SetShaderValueV(Shader, _pointColor, pointColor, ShaderUniformDataType.Vec3, pointCount);
+            SetShaderValueV(Shader, _pointRange, pointRange, ShaderUniformDataType.Float, pointCount);
+        }
+    }
+
+    public void SetSurface(bool unlit, Vector4 texTransform)
+    {
+        SetShaderValue(Shader, _unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
+        SetShaderValue(Shader, _texTransform, texTransform, ShaderUniformDataType.Vec4);
+    }
+
+    public void Dispose() => UnloadShader(Shader);
+}

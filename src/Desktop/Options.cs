@@ -1,0 +1,99 @@
+namespace LongBall.Desktop;
+
+/// <summary>A command line that cannot be run: the message says what is wrong.</summary>
+public sealed class OptionsException(string message) : Exception(message);
+
+/// <summary>The command-line options of the game.</summary>
+public sealed class Options
+{
+    public const string Usage = """
+        Usage: LongBall.Desktop [options]
+
+          --data-dir DIR     keep preferences, progress and the log in DIR
+                             (default: $XDG_DATA_HOME/longball, else ~/.local/share/longball)
+          --seed N           seed the game's random numbers with N (default: a new seed each run)
+          --screenshot FILE  render --frames frames (default 30), save the window as a PNG, quit
+          --frames N         run N frames, then quit (headless default: 300)
+          --autoplay N       let the bot play N pitches and print the session statistics
+          --headless         run without a window (for soak and speed runs)
+          --help             show this help
+        """;
+
+    public string? DataDir { get; private set; }
+    public int? Seed { get; private set; }
+    public string? Screenshot { get; private set; }
+    public int? Frames { get; private set; }
+    public int? Autoplay { get; private set; }
+    public bool Headless { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Frames a windowed run lasts: --frames, or 30 for a screenshot, or until the window closes.</summary>
+    public int? WindowFrames => Frames ?? (Screenshot is not null ? 30 : null);
+
+    /// <summary>Reads the options; accepts "--name value" and "--name=value".</summary>
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0) { inline = arg[(eq + 1)..]; arg = arg[..eq]; }
+            string Value()
+            {
+                if (inline is not null) return inline;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new OptionsException($"{arg} needs a value");
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--data-dir": o.DataDir = NotEmpty(arg, Value()); break;
+                case "--seed": o.Seed = Number(arg, Value(), int.MinValue); break;
+                case "--screenshot": o.Screenshot = NotEmpty(arg, Value()); break;
+                case "--frames": o.Frames = Number(arg, Value(), 1); break;
+                case "--autoplay": o.Autoplay = Number(arg, Value(), 1); break;
+                case "--headless": Flag(arg, inline); o.Headless = true; break;
+                case "--help" or "-h": Flag(arg, inline); o.Help = true; break;
+                default: throw new OptionsException($"unknown option '{args[i]}'");
+            }
+        }
+        if (o.Headless && o.Screenshot is not null) throw new OptionsException("--screenshot needs a window; it cannot go with --headless");
+        return o;
+    }
+
+    /// <summary>Parses, printing help or the error; false with the exit code when the game should not run.</summary>
+    public static bool TryParse(string[] args, out Options options, out int exitCode)
+    {
+        exitCode = 0;
+        try { options = Parse(args); }
+        catch (OptionsException e)
+        {
+            Console.Error.WriteLine($"LongBall: {e.Message}");
+            Console.Error.WriteLine(Usage);
+            options = new Options();
+            exitCode = 2;
+            return false;
+        }
+        if (!options.Help) return true;
+        Console.WriteLine(Usage);
+        return false;
+    }
+
+    private static void Flag(string name, string? inline)
+    {
+        if (inline is not null) throw new OptionsException($"{name} takes no value");
+    }
+
+    private static string NotEmpty(string name, string v) =>
+        string.IsNullOrWhiteSpace(v) ? throw new OptionsException($"{name} needs a value") : v;
+
+    private static int Number(string name, string v, int min)
+    {
+        if (!int.TryParse(v, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n))
+            throw new OptionsException($"{name} needs a whole number, not '{v}'");
+        if (n < min) throw new OptionsException($"{name} must be at least {min}");
+        return n;
+    }
+}

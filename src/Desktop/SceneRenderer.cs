@@ -1,0 +1,220 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace LongBall.Desktop;
+
+/// <summary>
+/// Draws the 3D part of a frame: for each camera to draw (lowest depth first), its clear, then every
+/// enabled mesh renderer (opaque first, then see-through), the particle effects and the debug lines.
+/// Opaque untextured surfaces go through instanced batches, and objects small on screen use the
+/// coarse meshes; both keep a full ballpark fast on software GL.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly Color SkyTop = new(92, 148, 214, 255);
+    private static readonly Color SkyHorizon = new(196, 222, 245, 255);
+
+    private readonly LitShader _shader = new();
+    private readonly InstanceBatches? _batches;
+    private readonly PrimitiveMeshes _meshes = new();
+    private readonly TextureCache _textures;
+    private readonly Engine.WorldLog _log;
+    private Material _material;
+    private readonly List<Engine.Camera> _cameras = new();
+    private readonly List<Engine.MeshRenderer> _seeThrough = new();
+    private readonly Vector3[] _dirDirection = new Vector3[LitShader.MaxDirectional];
+    private readonly Vector3[] _dirColor = new Vector3[LitShader.MaxDirectional];
+    private readonly Vector3[] _pointPosition = new Vector3[LitShader.MaxPoint];
+    private readonly Vector3[] _pointColor = new Vector3[LitShader.MaxPoint];
+    private readonly float[] _pointRange = new float[LitShader.MaxPoint];
+    private bool _depthClearFailed;
+    private Vector3 _eye;
+    private float _pixelsPerUnit;
+
+    /// <summary>Objects whose size on screen is under this many pixels are drawn with the coarse meshes.</summary>
+    private const float CoarseBelowPixels = 28f;
+
+    public SceneRenderer(TextureCache textures, Engine.WorldLog log)
+    {
+        _textures = textures;
+        _log = log;
+        _material = LoadMaterialDefault();
+        if (_shader.Valid) _material.Shader = _shader.Shader;
+        else log.Warning("The lighting shader did not compile; surfaces are drawn unlit");
+        var instanced = new LitShader(instanced: true);
+        if (instanced.Valid && _shader.Valid) _batches = new InstanceBatches(instanced);
+        else instanced.Dispose();
+    }
+
+    public void Draw(Engine.World world)
+    {
+        var reg = Engine.RenderRegistry.Of(world);
+        reg.CamerasToDraw(_cameras);
+        // A scene without a camera (an interface-only screen) still gets the default backdrop.
+        if (_cameras.Count == 0) { ClearSky(); return; }
+        for (int i = 0; i < _cameras.Count; i++)
+        {
+            var cam = _cameras[i];
+            Clear(cam, first: i == 0);
+            DrawView(world, reg, cam);
+        }
+    }
+
+    private void Clear(Engine.Camera cam, bool first)
+    {
+        switch (cam.clearFlags)
+        {
+            case Engine.CameraClearFlags.Skybox:
+                ClearSky();
+                break;
+            case Engine.CameraClearFlags.SolidColor:
+                ClearBackground(cam.backgroundColor.ToRaylib());
+                break;
+            case Engine.CameraClearFlags.Depth when !first:
+                ClearDepth();
+                break;
+            default:
+                if (first) ClearBackground(Color.Black);
+                break;
+        }
+    }
+
+    private static void ClearSky()
+    {
+        ClearBackground(SkyHorizon);
+        DrawRectangleGradientV(0, 0, GetScreenWidth(), GetScreenHeight(), SkyTop, SkyHorizon);
+    }
+
+    private void DrawView(Engine.World world, Engine.RenderRegistry reg, Engine.Camera cam)
+    {
+        var t = cam.transform;
+        Vector3 pos = t.position;
+        var view = new Camera3D
+        {
+            Position = RaylibConvert.Mirror(pos),
+            Target = RaylibConvert.Mirror(pos + t.forward),
+            Up = RaylibConvert.Mirror(t.up),
+            FovY = Math.Clamp(cam.fieldOfView, 1f, 179f),
+            Projection = CameraProjection.Perspective,
+        };
+        _eye = pos;
+        _pixelsPerUnit = GetScreenHeight() * 0.5f / MathF.Tan(view.FovY * 0.5f * MathF.PI / 180f);
+        Rlgl.SetClipPlanes(Math.Max(0.001f, cam.nearClipPlane), Math.Max(cam.nearClipPlane + 0.01f, cam.farClipPlane));
+        BeginMode3D(view);
+        // Mirroring turns every triangle's winding around, so faces are drawn from both sides.
+        Rlgl.DisableBackfaceCulling();
+        SetLights(reg);
+        _seeThrough.Clear();
+        foreach (var r in reg.Renderers)
+        {
+            var m = r.DrawMaterial;
+            if (m is not null && m.color.a < 0.999f) _seeThrough.Add(r);
+            else if (_batches is not null && m?.mainTexture is null) Batch(r, m);
+            else DrawRenderer(r, m);
+        }
+        _batches?.Flush(_textures.White);
+        foreach (var r in _seeThrough) DrawRenderer(r, r.DrawMaterial);
+        DrawParticles(reg, view);
+        foreach (var line in world.DebugLines.Lines)
+            DrawLine3D(RaylibConvert.Mirror(line.From), RaylibConvert.Mirror(line.To), line.Color.ToRaylib());
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        EndMode3D();
+    }
+
+    private void SetLights(Engine.RenderRegistry reg)
+    {
+        int dirs = 0, points = 0;
+        foreach (var l in reg.Lights)
+        {
+            var c = l.color;
+            var rgb = new Vector3(c.r, c.g, c.b) * l.intensity;
+            if (l.type == Engine.LightType.Directional && dirs < LitShader.MaxDirectional)
+            {
+                _dirDirection[dirs] = Vector3.Normalize(RaylibConvert.Mirror(l.transform.forward));
+                _dirColor[dirs++] = rgb;
+            }
+            else if (l.type == Engine.LightType.Point && points < LitShader.MaxPoint)
+            {
+                _pointPosition[points] = RaylibConvert.Mirror(l.transform.position);
+                _pointColor[points] = rgb;
+                _pointRange[points++] = Math.Max(0.01f, l.range);
+            }
+        }
+        var a = reg.ambientLight;
+        _shader.SetLights(new Vector3(a.r, a.g, a.b), dirs, _dirDirection, _dirColor, points, _pointPosition, _pointColor, _pointRange);
+        _batches?.Shader.SetLights(new Vector3(a.r, a.g, a.b), dirs, _dirDirection, _dirColor, points, _pointPosition, _pointColor, _pointRange);
+    }
+
+    private void DrawRenderer(Engine.MeshRenderer r, Engine.Material? m)
+    {
+        var color = m?.color ?? new Engine.Color(0.85f, 0.85f, 0.85f);
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = color.ToRaylib();
+        map->Texture = m?.mainTexture is { } sprite ? _textures.Get(sprite, repeat: true) : _textures.White;
+        var scale = m?.mainTextureScale ?? Vector2.One;
+        var offset = m?.mainTextureOffset ?? Vector2.Zero;
+        _shader.SetSurface(m?.unlit ?? false, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
+        var world = r.transform.localToWorldMatrix;
+        foreach (var part in _meshes.Parts(r.mesh, Coarse(world)))
+            DrawMesh(part.Mesh, _material, RaylibConvert.ToRaylibModel(part.Local * world));
+    }
+
+    private void Batch(Engine.MeshRenderer r, Engine.Material? m)
+    {
+        var color = m?.color ?? new Engine.Color(0.85f, 0.85f, 0.85f);
+        bool unlit = m?.unlit ?? false;
+        var world = r.transform.localToWorldMatrix;
+        foreach (var part in _meshes.Parts(r.mesh, Coarse(world)))
+            _batches!.Add(part.Mesh, unlit, RaylibConvert.ToRaylibModel(part.Local * world), color);
+    }
+
+    /// <summary>Particles as squares that face the camera whichever way it looks.</summary>
+    /// <summary>True when an object of this world matrix (about one unit across per unit of scale) is small on screen.</summary>
+    private bool Coarse(in Matrix4x4 world)
+    {
+        float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+        float distance = Vector3.Distance(world.Translation, _eye);
+        return scale * _pixelsPerUnit < CoarseBelowPixels * distance;
+    }
+
+    private void DrawParticles(Engine.RenderRegistry reg, Camera3D view)
+    {
+        var white = _textures.White;
+        var source = new Rectangle(0, 0, white.Width, white.Height);
+        foreach (var fx in reg.Particles)
+        {
+            var size = new Vector2(fx.size, fx.size);
+            foreach (ref readonly var p in fx.Particles)
+                DrawBillboardPro(view, white, source, RaylibConvert.Mirror(p.position), view.Up, size, size / 2f, 0f, fx.ColorAt(p).ToRaylib());
+        }
+    }
+
+    /// <summary>Clears only the depth buffer (a depth-only camera over another), straight through GL.</summary>
+    private void ClearDepth()
+    {
+        if (_depthClearFailed) return;
+        Rlgl.DrawRenderBatchActive();
+        try { glClear(0x00000100); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _depthClearFailed = true;
+            _log.Warning("Cannot clear depth between cameras: " + e.Message);
+        }
+    }
+
+    [DllImport("libGL.so.1")]
+    private static extern void glClear(uint mask);
+
+    public void Dispose()
+    {
+        // The material's shader and textures belong to others; only its map array is ours.
+        _material.Shader = default;
+        _meshes.Dispose();
+        _batches?.Dispose();
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace LongBall.Engine;
+
+/// <summary>A box of <see cref="size"/> about <see cref="center"/>, in the transform's axes and scale.</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 center;
+    public Vector3 size = Vector3.One;
+
+    internal override void ComputeShape(out Shape shape)
+    {
+        GetPose(center, out var c, out var r, out var s);
+        shape = new Shape { Kind = ShapeKind.Box, Center = c, Rotation = r, HalfExtents = Vector3.Abs(size * s) * 0.5f };
+    }
+}

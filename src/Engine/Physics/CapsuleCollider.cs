@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace LongBall.Engine;
+
+/// <summary>
+/// A cylinder with round caps along a local axis (<see cref="direction"/>: 0 x, 1 y, 2 z). The
+/// height counts the caps; the radius scales by the larger of the two other axes.
+/// </summary>
+public sealed class CapsuleCollider : Collider
+{
+    public Vector3 center;
+    public float radius = 0.5f;
+    public float height = 2f;
+    public int direction = 1;
+
+    internal override void ComputeShape(out Shape shape)
+    {
+        GetPose(center, out var c, out var r, out var s);
+        int axis = Math.Clamp(direction, 0, 2);
+        float along = axis == 0 ? s.X : axis == 1 ? s.Y : s.Z;
+        float across = axis == 0 ? MathF.Max(s.Y, s.Z) : axis == 1 ? MathF.Max(s.X, s.Z) : MathF.Max(s.X, s.Y);
+        float rad = MathF.Abs(radius) * across;
+        shape = new Shape
+        {
+            Kind = ShapeKind.Capsule, Center = c, Rotation = r, Axis = (byte)axis,
+            Radius = rad,
+            HalfLength = MathF.Max(0f, MathF.Abs(height) * along * 0.5f - rad),
+        };
+    }
+}

@@ -1,0 +1,112 @@
+namespace LongBall.Engine;
+
+/// <summary>
+/// Trigger contacts: the set of touching pairs is found each step and compared with the last
+/// step's, giving Enter, Stay and Exit. Each is delivered to the behaviours of both colliders'
+/// objects and, for a collider whose rigid body sits on another object, to that object's too.
+/// A pair that ends because a collider was disabled, destroyed or deactivated ends with Exit.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private enum Phase : byte { Enter, Stay, Exit }
+
+    private struct Contact
+    {
+        public Collider A, B;
+        public Rigidbody? BodyA, BodyB;
+    }
+
+    private struct TriggerEvent
+    {
+        public Contact Contact;
+        public Phase Phase;
+    }
+
+    // Contacts sorted by pair key (lower collider id in the high half), this step's and the last.
+    private long[] _nowKeys = new long[32], _prevKeys = new long[32];
+    private Contact[] _now = new Contact[32], _prev = new Contact[32];
+    private int _nowCount, _prevCount;
+    private TriggerEvent[] _events = new TriggerEvent[32];
+    private int _eventCount;
+
+    /// <summary>The collider the trigger callback being delivered is about.</summary>
+    private Collider? _deliverOther;
+
+    private static readonly Action<Behaviour> CallEnter = static b => b.OnTriggerEnter(b.World.Physics._deliverOther!);
+    private static readonly Action<Behaviour> CallStay = static b => b.OnTriggerStay(b.World.Physics._deliverOther!);
+    private static readonly Action<Behaviour> CallExit = static b => b.OnTriggerExit(b.World.Physics._deliverOther!);
+
+    private void BeginContacts() => _nowCount = 0;
+
+    private void AddContact(Collider a, Collider b)
+    {
+        if (a.Id > b.Id) (a, b) = (b, a);
+        if (_nowCount == _now.Length)
+        {
+            Array.Resize(ref _now, _now.Length * 2);
+            Array.Resize(ref _nowKeys, _nowKeys.Length * 2);
+        }
+        _nowKeys[_nowCount] = ((long)a.Id << 32) | (uint)b.Id;
+        _now[_nowCount++] = new Contact { A = a, B = b, BodyA = a.Body, BodyB = b.Body };
+    }
+
+    /// <summary>Compares this step's contacts with the last step's, then delivers the differences and the stays.</summary>
+    private void DeliverTriggerEvents()
+    {
+        if (_nowCount > 1) Array.Sort(_nowKeys, _now, 0, _nowCount);
+        _eventCount = 0;
+        int i = 0, j = 0;
+        while (i < _nowCount || j < _prevCount)
+        {
+            if (j >= _prevCount || (i < _nowCount && _nowKeys[i] < _prevKeys[j])) AddEvent(_now[i++], Phase.Enter);
+            else if (i >= _nowCount || _prevKeys[j] < _nowKeys[i]) AddEvent(_prev[j++], Phase.Exit);
+            else { AddEvent(_now[i++], Phase.Stay); j++; }
+        }
+        int stale = _prevCount;
+        (_now, _prev) = (_prev, _now);
+        (_nowKeys, _prevKeys) = (_prevKeys, _nowKeys);
+        _prevCount = _nowCount;
+        Array.Clear(_now, 0, stale);
+        _nowCount = 0;
+
+        // Callbacks may add or remove colliders; the events were settled first.
+        for (int k = 0; k < _eventCount; k++)
+        {
+            ref var e = ref _events[k];
+            var call = e.Phase == Phase.Enter ? CallEnter : e.Phase == Phase.Stay ? CallStay : CallExit;
+            var c = e.Contact;
+            DeliverTo(c.A, c.BodyA, c.B, call);
+            DeliverTo(c.B, c.BodyB, c.A, call);
+        }
+        Array.Clear(_events, 0, _eventCount);
+        _eventCount = 0;
+        _deliverOther = null;
+    }
+
+    private void AddEvent(in Contact c, Phase phase)
+    {
+        if (_eventCount == _events.Length) Array.Resize(ref _events, _events.Length * 2);
+        _events[_eventCount++] = new TriggerEvent { Contact = c, Phase = phase };
+    }
+
+    private void DeliverTo(Collider self, Rigidbody? body, Collider other, Action<Behaviour> call)
+    {
+        var go = self.gameObject;
+        DeliverTo(go, other, call);
+        if (body is not null && !body.IsDestroyed && body.gameObject != go) DeliverTo(body.gameObject, other, call);
+    }
+
+    /// <summary>Calls every enabled, active trigger handler of the object; one that throws is logged and the rest still run.</summary>
+    private void DeliverTo(GameObject go, Collider other, Action<Behaviour> call)
+    {
+        if (go.IsDestroyed) return;
+        var components = go.Components;
+        int n = components.Count; // components added by a handler join from the next step
+        for (int i = 0; i < n && i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || !b.Callbacks.Has(CallbackKind.Triggers) || !b.isActiveAndEnabled) continue;
+            _deliverOther = other;
+            _world.Safe(b, call);
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace LongBall.Engine;
+
+/// <summary>A ball of <see cref="radius"/> about <see cref="center"/>, scaled by the largest axis of the transform.</summary>
+public sealed class SphereCollider : Collider
+{
+    public Vector3 center;
+    public float radius = 0.5f;
+
+    internal override void ComputeShape(out Shape shape)
+    {
+        GetPose(center, out var c, out var r, out var s);
+        shape = new Shape
+        {
+            Kind = ShapeKind.Sphere, Center = c, Rotation = r,
+            Radius = MathF.Abs(radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z)),
+        };
+    }
+}

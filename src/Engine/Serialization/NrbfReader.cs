@@ -1,0 +1,79 @@
+using System.Formats.Nrbf;
+using System.Reflection.Metadata;
+using System.Runtime.Serialization;
+
+namespace LongBall.Engine;
+
+/// <summary>
+/// Reads object-graph files with the platform's safe decoder, which loads no type: the records are
+/// checked against the shape the caller expects (<see cref="NrbfRecords"/>) and mapped by hand.
+/// Whatever is wrong with the input, damaged, cut short, foreign or of another shape, the one exception
+/// that comes out is <see cref="NrbfFormatException"/>.
+/// </summary>
+public static class NrbfReader
+{
+    /// <summary>Progress and roster files are a few kilobytes; anything far larger is not ours.</summary>
+    public const int DefaultMaxBytes = 16 * 1024 * 1024;
+
+    private static readonly PayloadOptions Options = new()
+    {
+        // Our deepest name is a list or map of a class: a handful of nodes.
+        TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = 16 },
+        UndoTruncatedTypeNames = false,
+    };
+
+    /// <summary>Decodes a whole graph and returns its root record.</summary>
+    public static SerializationRecord Decode(Stream stream, int maxBytes = DefaultMaxBytes)
+        => Read(stream, static root => root, maxBytes);
+
+    /// <summary>Decodes a graph and maps it; decoding and mapping failures both become <see cref="NrbfFormatException"/>.</summary>
+    public static T Read<T>(Stream stream, Func<SerializationRecord, T> map, int maxBytes = DefaultMaxBytes)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        ArgumentNullException.ThrowIfNull(map);
+        try
+        {
+            Stream payload = Bounded(stream, maxBytes);
+            return map(NrbfDecoder.Decode(payload, Options, leaveOpen: true));
+        }
+        catch (Exception e) when (IsFormatFailure(e))
+        {
+            throw new NrbfFormatException($"Not a readable object graph: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Reads a graph whose root must be an object of class <paramref name="typeName"/> (full name).</summary>
+    public static T ReadClass<T>(Stream stream, string typeName, Func<ClassRecord, T> map, int maxBytes = DefaultMaxBytes)
+        => Read(stream, root => map(NrbfRecords.AsClass(root, typeName)), maxBytes);
+
+    /// <summary>Reads a graph whose root must be an array of objects of class <paramref name="elementTypeName"/>.</summary>
+    public static T[] ReadClassArray<T>(Stream stream, string elementTypeName, Func<ClassRecord, T> map, int maxBytes = DefaultMaxBytes)
+        => Read(stream, root => NrbfRecords.ToClassArray(root, elementTypeName, map), maxBytes);
+
+    /// <summary>The decoder reads a seekable stream without trusting the lengths it finds; give it one, of bounded size.</summary>
+    private static Stream Bounded(Stream stream, int maxBytes)
+    {
+        if (stream.CanSeek)
+        {
+            long size = stream.Length - stream.Position;
+            if (size > maxBytes) throw new NrbfFormatException($"The graph is {size} bytes; at most {maxBytes} are read.");
+            return stream;
+        }
+        var copy = new MemoryStream();
+        var chunk = new byte[8192];
+        int read;
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            if (copy.Length + read > maxBytes) throw new NrbfFormatException($"The graph is over {maxBytes} bytes.");
+            copy.Write(chunk, 0, read);
+        }
+        copy.Position = 0;
+        return copy;
+    }
+
+    /// <summary>What the decoder and the record accessors throw on bad input (a missing record, a cut-off
+    /// stream, an invalid name, a value of another type), as opposed to faults of the program.</summary>
+    private static bool IsFormatFailure(Exception e) => e is SerializationException or NotSupportedException
+        or IOException or ArgumentException or InvalidOperationException or InvalidCastException
+        or KeyNotFoundException or OverflowException or FormatException;
+}

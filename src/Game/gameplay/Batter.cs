@@ -1,0 +1,256 @@
+using System.Numerics;
+using LongBall.Engine;
+
+/// <summary>
+/// The batter (tagged "batter"): turns the bat's trigger contacts into a swing window and an
+/// early/late reading, and a meeting of bat and ball inside the window into a hit — a contact
+/// quality from the power gauge, a landing target, a strength from the gauge and the bat's power,
+/// a description, and the ball's relaunch. The bat collection is in the other half of this class.
+/// </summary>
+public sealed partial class Batter : Behaviour
+{
+    // Preference keys of the batter's tuning values.
+    public const string FirstStartKey = "HOMERUN_DERBY";
+    public const string HittingPowerKey = "HITTING_POWER";
+    public const string BattingDistanceKey = "BATTING_DISTANCE";
+    public const string HitToUpgradeKey = "HIT_TO_UPGRADE";
+
+    /// <summary>Activated on contact with the ball.</summary>
+    public GameObject? batSound;
+    /// <summary>Plays the bat's hit sound.</summary>
+    public AudioSource? audioClip;
+    /// <summary>Inside the swing window.</summary>
+    public bool swinging;
+    /// <summary>The swing window has closed for this pitch.</summary>
+    public bool swung;
+    /// <summary>The bat reached the "attack" volume in this pitch: an early swing.</summary>
+    public bool bat_through_zone;
+    /// <summary>The gauge value of the pitch.</summary>
+    public float power_meter;
+    public Vector3 batter_target;
+    /// <summary>The ball last touched.</summary>
+    public NewBall? ball;
+    public Vector3 left_field_post, left_field_gap, center_field_target, right_field_gap, right_field_post, home_plate;
+    public string hit_description = "";
+    public bool perfectPower;
+    /// <summary>The ball touched a batter collider in this pitch.</summary>
+    public bool hitBall;
+    public BattingPractice? battingPractice;
+    public GameObject? perfectAnim, missAnim, greatAnim, homeRunAnim;
+    /// <summary>The power gauge, filled by twice the gauge value.</summary>
+    public Image? powerGuage;
+    /// <summary>Engine time scale inside the swing window.</summary>
+    public float swingTimeScale = 1f;
+    public float hitting_power, battingDistance, hitsToUpgrade;
+
+    protected override void Start()
+    {
+        // The first start writes the tuning values. The store is not cleared first, since that would
+        // also drop what the batting loop wrote moments earlier (the tutorial flag).
+        if (PlayerPrefs.GetInt(FirstStartKey, 0) == 0)
+        {
+            PlayerPrefs.SetFloat(HittingPowerKey, 82f);
+            PlayerPrefs.SetFloat(BattingDistanceKey, 82f);
+            PlayerPrefs.SetFloat(HitToUpgradeKey, 12f);
+        }
+        hitting_power = PlayerPrefs.GetFloat(HittingPowerKey);
+        battingDistance = PlayerPrefs.GetFloat(BattingDistanceKey);
+        hitsToUpgrade = PlayerPrefs.GetFloat(HitToUpgradeKey);
+        PlayerPrefs.SetInt(FirstStartKey, 1);
+
+        swinging = swung = bat_through_zone = hitBall = false;
+        power_meter = 0f;
+
+        left_field_post = PointOf("left_field_post");
+        left_field_gap = PointOf("left_field_gap");
+        center_field_target = PointOf("center_field_target");
+        right_field_gap = PointOf("right_field_gap");
+        right_field_post = PointOf("right_field_post");
+        home_plate = PointOf("home_plate");
+        batter_target = center_field_target;
+        hit_description = "";
+        battingPractice ??= FindObjectOfType<BattingPractice>();
+
+        TakeBats();
+    }
+
+    private static Vector3 PointOf(string name)
+    {
+        var go = GameObject.Find(name);
+        if (go is null) Debug.LogWarning("Batter: no scene point named " + name);
+        return go?.transform.position ?? Vector3.Zero;
+    }
+
+    protected override void Update()
+    {
+        if (battingPractice is not { inFtue: true } && power_meter < 0f) power_meter = 0f;
+    }
+
+    protected override void OnGUI()
+    {
+        if (powerGuage is not null) powerGuage.fillAmount = 2f * power_meter;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("swing_begin"))
+        {
+            if (!swinging && !swung)
+            {
+                swinging = true;
+                Time.timeScale = swingTimeScale;
+            }
+        }
+        else if (other.CompareTag("swing_end") && swinging)
+        {
+            swinging = false;
+            swung = true;
+            Time.timeScale = 1f;
+        }
+        else if (other.CompareTag("attack"))
+        {
+            bat_through_zone = true;
+        }
+        else if (other.gameObject.name == NewBall.BallName && !hitBall
+                 && other.GetComponentInParent<NewBall>() is { IsInPlay: true } touched)
+        {
+            ContactWithBall(touched);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag("attack")) bat_through_zone = true;
+    }
+
+    private void ContactWithBall(NewBall touched)
+    {
+        batSound?.SetActive(true);
+        if (audioClip is not null)
+        {
+            if (curBat is not null) audioClip.clip = curBat.HitSound;
+            if (audioClip.clip is not null) audioClip.Play();
+        }
+        hitBall = true;
+        ball = touched;
+        if (!swinging) return;
+
+        double gauge = power_meter;
+        if (gauge >= 0.47)
+        {
+            hit_description = "<color=green>Perfect</color> ";
+            if (curBat?.perfectHitEffect is { } effect) effect.Play();
+            else Show(perfectAnim, true);
+            Show(missAnim, false);
+            Show(greatAnim, false);
+            Show(homeRunAnim, false);
+            perfectPower = true;
+        }
+        else if (gauge < 0.15)
+        {
+            hit_description = "<color=red>Weak</color> ";
+            ResetAnimations();
+        }
+        else if (gauge < 0.35)
+        {
+            hit_description = "<color=yellow>Normal</color> ";
+            ResetAnimations();
+        }
+        else
+        {
+            hit_description = "<color=blue>Strong</color> ";
+            ResetAnimations();
+            Show(greatAnim, true);
+        }
+        Debug.Log(hit_description);
+
+        int a = LongBall.Engine.Random.Range(0, 2);
+        float r = LongBall.Engine.Random.Range(0f, 1f);
+        float h = Math.Max(power_meter, 0.15f);
+        hit_description += "contact to ";
+
+        Vector3 start;
+        if (bat_through_zone)
+        {
+            ball.Hit_to_left = true;
+            start = left_field_gap;
+        }
+        else
+        {
+            ball.Hit_to_left = false;
+            start = right_field_gap;
+        }
+        batter_target = start;
+
+        Vector3 destination;
+        if (a == 0)
+        {
+            destination = ball.Hit_to_left ? left_field_post : right_field_post;
+            hit_description += ball.Hit_to_left ? "Left Field\n" : "Right Field\n";
+        }
+        else
+        {
+            destination = center_field_target;
+            hit_description += "Center Field\n";
+        }
+        float d1 = BattingGeometry.HorizontalDistance(start, destination);
+        batter_target = BattingGeometry.StepTowards(batter_target, destination, r * d1);
+
+        float power = (curBat?.Power ?? 0) + (battingPractice is { inFtue: true } ? 35f : 0f);
+        float g = BattingGeometry.HorizontalDistance(batter_target, home_plate);
+        float f = 1f - (h + (h + 0.5f) * power / 100f);
+        batter_target = BattingGeometry.StepTowards(batter_target, home_plate, f * g);
+
+        int strength = Mathf.RoundToInt(h * power * 2f);
+        ball.Throw(ball.transform.position, batter_target, strength, true, hit_description);
+        ball.Hit_by_batter = true;
+        Debug.Log("Hit Power = " + NumberText.Of(strength));
+
+        if (GameController.control is { } metrics)
+        {
+            metrics.ReportStat("Power Meter TOTAL", 200f * h);
+            float avg = metrics.GetStat("Power Meter TOTAL") / (metrics.GetStat("Hit Total") + 1f);
+            metrics.ReportStat("Power Meter Avg", Mathf.Round(avg), true);
+        }
+    }
+
+    private static void Show(GameObject? banner, bool show) => banner?.SetActive(show);
+
+    /// <summary>A fielder took the ball: the miss banner, and the pitch turns into a miss.</summary>
+    public void CheckMiss()
+    {
+        Show(perfectAnim, false);
+        Show(greatAnim, false);
+        Show(homeRunAnim, false);
+        Show(missAnim, true);
+        battingPractice?.BallMissed();
+    }
+
+    /// <summary>Hides all four banners.</summary>
+    public void ResetAnimations()
+    {
+        Show(perfectAnim, false);
+        Show(missAnim, false);
+        Show(greatAnim, false);
+        Show(homeRunAnim, false);
+    }
+
+    public void HomeRunAnimation()
+    {
+        Show(perfectAnim, false);
+        Show(missAnim, false);
+        Show(greatAnim, false);
+        Show(homeRunAnim, true);
+    }
+
+    /// <summary>One strength upgrade of the stored tuning values.</summary>
+    public void Power_upgrader()
+    {
+        hitting_power += 1.8f;
+        PlayerPrefs.SetFloat(HittingPowerKey, hitting_power);
+        battingDistance += 1.8f;
+        PlayerPrefs.SetFloat(BattingDistanceKey, battingDistance);
+        hitsToUpgrade += 0.5f;
+        PlayerPrefs.SetFloat(HitToUpgradeKey, hitsToUpgrade);
+    }
+}

@@ -1,0 +1,182 @@
+using LongBall.Engine;
+
+/// <summary>The batting loop's frame: pause, taps, the state's step, the batter and cameras.</summary>
+public sealed partial class BattingPractice
+{
+    /// <summary>A pitch in the air or an unswung pitch gives up after this long.</summary>
+    public const float PitchTimeout = 5f;
+    /// <summary>The end of a pitch waits this long for a tap.</summary>
+    public const float FinishWait = 2f;
+    /// <summary>The tutorial's first tap waits for the gauge to reach this.</summary>
+    public const float FtuePeak = 0.49f;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape) && BallScript is not { Thrown: true }) TogglePause();
+
+        bool tap = IsTap();
+        float now = Time.time;
+        switch (curStatus)
+        {
+            case GameStatus.GAME_BEGIN:
+                ChangeState(GameStatus.PREPARE);
+                break;
+            case GameStatus.PREPARE:
+                // A result popup holds the whole loop, gauge and walk included.
+                if (_challenge is { isShowingPopup: true }) return;
+                PrepareStep(tap, now);
+                break;
+            case GameStatus.PITCHING:
+                PitchingStep(tap, now);
+                break;
+            case GameStatus.SWING:
+                SwingStep(now);
+                break;
+            case GameStatus.FINISH_BAT:
+                if (tap) ResetBat();
+                else if (TimerPassed(now, FinishWait)) ResetBat();
+                break;
+            case GameStatus.GAME_END:
+                break;
+        }
+
+        if (curStatus is not (GameStatus.GAME_BEGIN or GameStatus.GAME_END)) BatterAndCameraStep();
+
+        if (Input.GetKeyDown(KeyCode.Tab) && pitcher_cam is not null) pitcher_cam.enabled = !pitcher_cam.enabled;
+    }
+
+    private void TogglePause()
+    {
+        if (paused)
+        {
+            paused = false;
+            Time.timeScale = 1f;
+        }
+        else
+        {
+            UpdateSessionStats();
+            paused = true;
+            Time.timeScale = 0f;
+        }
+    }
+
+    /// <summary>The primary button went down this frame, not over the interface, and no result popup is open.</summary>
+    private bool IsTap()
+    {
+        if (!Input.GetMouseButtonDown(0)) return false;
+        if (PointerOverInterface()) return false;
+        return _challenge is not { isShowingPopup: true };
+    }
+
+    private bool PointerOverInterface()
+    {
+        var events = EventSystem.current;
+        // Without an event system the interface still knows what the pointer is over.
+        if (events is null) return World.Ui.PointerOverUi;
+        if (events.IsPointerOverGameObject()) return true;
+        if (Input.touchCount > 0)
+        {
+            var touch = Input.GetTouch(0);
+            if (touch.phase == TouchPhase.Began && events.IsPointerOverGameObject(touch.fingerId)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Starts the state's timer on its first frame; true once <paramref name="seconds"/> have passed since.</summary>
+    private bool TimerPassed(float now, float seconds)
+    {
+        if (reset_timer == 0f) reset_timer = now;
+        return now - reset_timer >= seconds;
+    }
+
+    private void PrepareStep(bool tap, float now)
+    {
+        AdvanceGauge(now);
+        if (!inFtue)
+        {
+            if (tap) StartPitching();
+            return;
+        }
+
+        float meter = batter?.power_meter ?? 0f;
+        if (meter < FtuePeak)
+        {
+            ftue?.SetActive(false);
+            return;
+        }
+        ftue?.SetActive(true);
+        if (ftueText is not null) ftueText.text = "Tap at peak";
+        Time.timeScale = 0f;
+        if (tap)
+        {
+            Time.timeScale = 1f;
+            StartPitching();
+        }
+    }
+
+    /// <summary>
+    /// The power gauge: from 0.1 up to 0.5 in one second of game time, back down in the next, and
+    /// again. The first frame of a run starts the sweep at 0.1 and logs the gauge's speed.
+    /// </summary>
+    private void AdvanceGauge(float now)
+    {
+        if (batter is null) return;
+        if (reset_timer == 0f)
+        {
+            reset_timer = now;
+            batter.power_meter = 0.1f;
+            float control = batter.curBat?.Control ?? 0;
+            powerGaugeSpeed = Math.Min(control / 100f + 1f + 0.1f * hitsInStreak, 5f);
+            Debug.Log("Power gaugage speed = " + NumberText.Of(powerGaugeSpeed) + ", ball speed = "
+                + NumberText.Of(pitcher?.GetThrowingPower() ?? 0f));
+            return;
+        }
+        float t = now - reset_timer;
+        if (t > 2f)
+        {
+            reset_timer = now;
+            t = 0f;
+        }
+        else if (t > 1f)
+        {
+            t = 2f - t;
+        }
+        batter.power_meter = 0.4f * t + 0.1f;
+    }
+
+    private void PitchingStep(bool tap, float now)
+    {
+        if (inFtue)
+        {
+            if (Time.timeScale >= 1f)
+            {
+                ftue?.SetActive(false);
+            }
+            else if (Time.timeScale <= 0f)
+            {
+                // The pitch trigger froze the game for the swing prompt.
+                if (ftueText is not null) ftueText.text = "Tap to swing";
+                if (tap)
+                {
+                    ftue?.SetActive(false);
+                    Time.timeScale = 1f;
+                    StartSwing();
+                }
+            }
+            return;
+        }
+        if (tap) StartSwing();
+        else if (TimerPassed(now, PitchTimeout)) ChangeState(GameStatus.FINISH_BAT);
+    }
+
+    private void SwingStep(float now)
+    {
+        if (BallScript is { Thrown: false, Hit_by_batter: true })
+        {
+            BallHit();
+            return;
+        }
+        if (reset_timer == 0f) reset_timer = now;
+        else if (reset_timer > 0f && now - reset_timer >= PitchTimeout) ChangeState(GameStatus.FINISH_BAT);
+    }
+}

@@ -1,0 +1,204 @@
+using System.Globalization;
+using LongBall.Engine;
+
+/// <summary>The steps of a pitch, its end and the end of the game.</summary>
+public sealed partial class BattingPractice
+{
+    /// <summary>The streak cannot push the pitch strength beyond this.</summary>
+    public const float MaxThrowingPower = 15f;
+
+    /// <summary>The first tap: the pitcher winds up. With the inventory open, the tap only closes it.</summary>
+    public void StartPitching()
+    {
+        if (_inventory is { isOpenInventory: true })
+        {
+            _inventory.CloseInventory();
+            return;
+        }
+        pitcher_anim?.SetTrigger("StartPitching");
+        ReportStat("Pitches Seen", 1);
+        ChangeState(GameStatus.PITCHING);
+    }
+
+    /// <summary>The second tap: the swing animation plays; its contacts decide the hit.</summary>
+    public void StartSwing()
+    {
+        batter_anim?.Play("swing");
+        if (inFtue) GameObject.FindWithTag("ftue")?.SetActive(false);
+        else ReportStat("Swing Total", 1);
+        ChangeState(GameStatus.SWING);
+    }
+
+    /// <summary>The batted ball finished its scripted path.</summary>
+    public void BallHit()
+    {
+        RegisterHit(BallScript?.Throw_description ?? "");
+        Hits += 1;
+        TotalHits += 1;
+        hitsInStreak += 1;
+        pitcher?.SetThrowingPower(Math.Min(pitcherBallSpeed + 0.1f * hitsInStreak, MaxThrowingPower));
+        if (_batResult != BatResult.SCORE_HOMERUN) _batResult = BatResult.SCORE_HIT;
+        ChangeState(GameStatus.FINISH_BAT);
+    }
+
+    /// <summary>A fielder or the catcher took the ball. After the pitch is over only the result changes.</summary>
+    public void BallMissed()
+    {
+        hitsInStreak = 0;
+        pitcher?.SetThrowingPower(pitcherBallSpeed);
+        _batResult = BatResult.BALL_MISSED;
+        if (curStatus is GameStatus.PITCHING or GameStatus.SWING) ChangeState(GameStatus.FINISH_BAT);
+    }
+
+    /// <summary>The home-run zone took the ball (once per ball).</summary>
+    public void HitHomerun()
+    {
+        StartCoroutine(animateCrowd());
+        homeRunCheer?.Play();
+        Homeruns += 1;
+        TotalHomeruns += 1;
+        _batResult = BatResult.SCORE_HOMERUN;
+        if (!inFtue && !PlayerPrefs.HasKey("Tutorial Complete"))
+        {
+            GameEvents.Send("Tutorial Complete", ("counter", "tutorial_complete_hit1ball"));
+            PlayerPrefs.SetInt("Tutorial Complete", 1);
+        }
+    }
+
+    /// <summary>The ball's path met the fence.</summary>
+    public void HitBackWall() => missCheer?.Play();
+
+    /// <summary>The pitch passed the prompt trigger: in the tutorial the game freezes for the swing prompt.</summary>
+    public void StartFtue()
+    {
+        // Only a pitch on its way asks; a batted ball crossing the trigger must not freeze the game.
+        if (!inFtue || curStatus != GameStatus.PITCHING) return;
+        Time.timeScale = 0f;
+        ftue?.SetActive(true);
+    }
+
+    /// <summary>A level starts or is retried.</summary>
+    public void ResetLevel(bool refillLives)
+    {
+        Hits = 0;
+        Homeruns = 0;
+        hitsInStreak = 0;
+        Time.timeScale = 1f;
+        if (refillLives)
+        {
+            curLives = maxLives;
+            lifeBar?.Reset();
+        }
+        ChangeState(GameStatus.PREPARE);
+    }
+
+    public void ResetGame()
+    {
+        TotalHits = TotalHomeruns = TotalPitches = 0;
+        accumulatedDistance = 0f;
+        accumulatedHitPower = 0f;
+        accumulatedEarnedMoney = 0;
+        ResetLevel(true);
+    }
+
+    /// <summary>The end of a pitch: the level controller judges it, and the next ball goes into the pitcher's hand.</summary>
+    public void ResetBat()
+    {
+        bool lost = _challenge?.OnPitchFinisehed(_batResult) ?? false;
+        if (lost && !inFtue)
+        {
+            curLives -= 1;
+            lifeBar?.LostBall(curLives);
+        }
+
+        if (timingBar is not null)
+        {
+            var p = timingBar.transform.position;
+            timingBar.transform.position = p with { X = 0f };
+        }
+        pitcher_anim?.SetTrigger("PreparePitching");
+
+        // A ball the pitcher still holds (the pitch never left the hand) serves again instead of vanishing.
+        var inHand = pitcher?.FindBall();
+        if (!IsNull(ball) && ball != inHand) Destroy(ball, ball_distance);
+        ball = inHand ?? MakeBallInHand();
+
+        if (batter is not null)
+        {
+            // A swing still sweeping when the pitch ends closes its window now; left open, its
+            // "swing_end" would mark the next pitch as swung and no swing could hit it.
+            if (batter.swinging)
+            {
+                batter.swinging = false;
+                Time.timeScale = 1f;
+            }
+            batter.swung = false;
+            batter.bat_through_zone = false;
+            accumulatedHitPower += 200f * batter.power_meter;
+            batter.power_meter = 0f;
+            batter.hitBall = false;
+            batter.perfectPower = false;
+            batter.ResetAnimations();
+        }
+
+        if (ball_cam is not null) ball_cam.enabled = false;
+        if (ball_distance > 0f) accumulatedDistance += ball_distance;
+
+        inFtue = false;
+        _batResult = BatResult.READY;
+        TotalPitches += 1;
+
+        if (curLives > 0)
+        {
+            ChangeState(GameStatus.PREPARE);
+        }
+        else
+        {
+            ChangeState(GameStatus.GAME_END);
+            GameEnd();
+        }
+    }
+
+    /// <summary>The last life is gone: the visit's summary is reported and the level controller takes over.</summary>
+    public void GameEnd()
+    {
+        var inv = CultureInfo.InvariantCulture;
+        int round = _challenge?.Round ?? 0;
+        float avgDistance = accumulatedDistance / TotalHits;
+        float avgPower = accumulatedHitPower / TotalPitches;
+        int gold = batter?.golds ?? 0;
+        GameEvents.Send("Level Complete", ("currentLevel", round + 1), ("type", TotalHits > 0 ? NumberText.Of(avgDistance) : ""),
+            ("price", avgPower), ("moves", TotalHits), ("score", TotalHomeruns), ("currentBalance", gold));
+        Debug.Log(string.Format(inv, "Game ends. avg dist = {0}, avg power = {1}, total hits = {2}, homeruns = {3}, gold = {4}",
+            avgDistance, avgPower, TotalHits, TotalHomeruns, gold));
+
+        if (round > 2 && !PlayerPrefs.HasKey("Checkout Start"))
+        {
+            GameEvents.Send("Checkout Start", ("counter", "tutorial_complete_lv3 (4 HRs)"));
+            PlayerPrefs.SetInt("Checkout Start", 1);
+        }
+        if (round > 3 && !PlayerPrefs.HasKey("Achievement"))
+        {
+            GameEvents.Send("Achievement", ("counter", "tutorial_complete_lv4 (9 HRs)"));
+            PlayerPrefs.SetInt("Achievement", 1);
+        }
+
+        _challenge?.OnGameEnded();
+        AskForReview();
+    }
+
+    private static void AskForReview()
+    {
+        if (!ShellSeams.AdManagerExists || !ShellSeams.GameManagerExists) return;
+        if (ShellSeams.RateCheck())
+        {
+            GameEvents.Send("Rating", ("type", "impression"));
+            ShellSeams.ShowDialog("Do you love this game?", "", "No", "Yes", ShellSeams.GameLink);
+        }
+        else if (PlayerPrefs.GetInt("TOTAL_ROUNDS", 0) > 10 && PlayerPrefs.GetInt("baseball_leftReview", 0) == 0)
+        {
+            PlayerPrefs.SetInt("baseball_leftReview", 1);
+            ShellSeams.ShowDialog("Do you like this game? Please leave a review!", "", "No", "Review", ShellSeams.GameLink);
+        }
+    }
+}

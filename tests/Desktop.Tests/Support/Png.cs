@@ -1,0 +1,78 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace LongBall.Desktop.Tests.Support;
+
+/// <summary>Just enough of PNG to check a screenshot: size, and 8-bit RGB/RGBA pixels unfiltered.</summary>
+public sealed class Png
+{
+    public int Width { get; private init; }
+    public int Height { get; private init; }
+    public int Channels { get; private init; }
+    private byte[] _pixels = Array.Empty<byte>();
+
+    public (byte R, byte G, byte B) this[int x, int y]
+    {
+        get
+        {
+            int i = (y * Width + x) * Channels;
+            return (_pixels[i], _pixels[i + 1], _pixels[i + 2]);
+        }
+    }
+
+    public static Png Read(string path)
+    {
+        var data = File.ReadAllBytes(path);
+        ReadOnlySpan<byte> signature = [137, 80, 78, 71, 13, 10, 26, 10];
+        if (!data.AsSpan(0, 8).SequenceEqual(signature)) throw new InvalidDataException("not a PNG");
+        int pos = 8, width = 0, height = 0, channels = 0;
+        using var idat = new MemoryStream();
+        while (pos + 8 <= data.Length)
+        {
+            int len = BinaryPrimitives.ReadInt32BigEndian(data.AsSpan(pos));
+            string type = System.Text.Encoding.ASCII.GetString(data, pos + 4, 4);
+            var body = data.AsSpan(pos + 8, len);
+            if (type == "IHDR")
+            {
+                width = BinaryPrimitives.ReadInt32BigEndian(body);
+                height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
+                if (body[8] != 8 || body[12] != 0) throw new InvalidDataException("only 8-bit, non-interlaced images");
+                channels = body[9] switch { 2 => 3, 6 => 4, _ => throw new InvalidDataException($"colour type {body[9]}") };
+            }
+            else if (type == "IDAT") idat.Write(body);
+            else if (type == "IEND") break;
+            pos += 12 + len;
+        }
+        idat.Position = 0;
+        using var z = new ZLibStream(idat, CompressionMode.Decompress);
+        using var raw = new MemoryStream();
+        z.CopyTo(raw);
+        return new Png { Width = width, Height = height, Channels = channels, _pixels = Unfilter(raw.ToArray(), width, height, channels) };
+    }
+
+    private static byte[] Unfilter(byte[] raw, int width, int height, int bpp)
+    {
+        int stride = width * bpp;
+        var outp = new byte[stride * height];
+        for (int y = 0; y < height; y++)
+        {
+            int f = raw[y * (stride + 1)];
+            int src = y * (stride + 1) + 1, dst = y * stride;
+            for (int x = 0; x < stride; x++)
+            {
+                int a = x >= bpp ? outp[dst + x - bpp] : 0;
+                int b = y > 0 ? outp[dst - stride + x] : 0;
+                int c = x >= bpp && y > 0 ? outp[dst - stride + x - bpp] : 0;
+                int pred = f switch { 0 => 0, 1 => a, 2 => b, 3 => (a + b) / 2, 4 => Paeth(a, b, c), _ => throw new InvalidDataException($"filter {f}") };
+                outp[dst + x] = (byte)(raw[src + x] + pred);
+            }
+        }
+        return outp;
+    }
+
+    private static int Paeth(int a, int b, int c)
+    {
+        int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+}
