@@ -22,8 +22,9 @@ public sealed class SaveData
         this.batCards = batCards;
     }
 
-    /// <summary>The record of a collection's state, sharing its list.</summary>
-    public static SaveData From(BatCollection bats) => new(bats.golds, bats.curBatId, bats.allBatData);
+    /// <summary>The record of a collection's state, sharing its list; bat 0 when nothing is equipped.</summary>
+    public static SaveData From(BatCollection bats) =>
+        new(bats.golds, bats.curBatId == BatCollection.NoBat ? 0 : bats.curBatId, bats.allBatData);
 
     /// <summary>
     /// Makes a loaded record fit the bat table, logging each change as a warning: records of bats the

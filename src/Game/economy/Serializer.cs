@@ -73,7 +73,22 @@ public static class Serializer
         return data;
     }
 
-    /// <summary>Saves the state of the batter's bat collection (its gold, equipped bat and very list).</summary>
+    /// <summary>
+    /// Saves the progress of the current scene's batter: its gold, its equipped bat and its very list
+    /// of owned-bat records. Without a batter there is nothing to save ("Save Failed : ").
+    /// </summary>
+    public static bool SaveLevel()
+    {
+        var batter = EngineObject.FindObjectOfType<Batter>();
+        if (batter is null)
+        {
+            World.Current.Log.Error("Save Failed : no batter in the scene");
+            return false;
+        }
+        return Save(new SaveData(batter.golds, batter.curBat?.CardId ?? 0, batter.allBatData));
+    }
+
+    /// <summary>Saves the state of a bat collection (its gold, equipped bat and very list).</summary>
     public static bool SaveLevel(BatCollection bats) => Save(SaveData.From(bats));
 
     private static bool HasDataFolder(World world, out string reason)

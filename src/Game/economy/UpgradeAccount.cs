@@ -1,4 +1,5 @@
 using System.Globalization;
+using LongBall.Engine;
 
 /// <summary>
 /// The money side of the upgrade panel: the balance that batted balls fill, the price of the next
@@ -25,7 +26,15 @@ public sealed class UpgradeAccount
     /// <summary>Upgrades bought plus 1.</summary>
     public int playerLevel;
 
+    private static readonly WorldSlot<UpgradeAccount> _current = new(Load);
+
     private UpgradeAccount() { }
+
+    /// <summary>
+    /// The account of the current world, read from the store on first use. The upgrade panel and
+    /// whatever credits money for batted balls share it, so neither holds a stale balance.
+    /// </summary>
+    public static UpgradeAccount Current => _current.Value;
 
     /// <summary>
     /// Reads the stored account when the panel starts; a price not yet computed is computed from
