@@ -4,7 +4,7 @@ using LongBall.Engine;
 public static class LongBallGame
 {
     /// <summary>The scene a host opens first.</summary>
-    public const string StartScene = "showcase";
+    public const string StartScene = BattingScene.Name;
 
     public static void Configure(World world)
     {

@@ -31,7 +31,10 @@ public static class BattingSceneWiring
     private static Batter WireBatter(BattingSceneObjects s)
     {
         var figure = s.Figures.Batter;
-        figure.Root.AddComponent<Animator>().runtimeAnimatorController = FigureAnimators.Batter(figure);
+        var batterAnimator = figure.Root.AddComponent<Animator>();
+        // The swing moves in every physics step, so the bat meets the ball at any frame rate.
+        batterAnimator.updateMode = AnimatorUpdateMode.AnimatePhysics;
+        batterAnimator.runtimeAnimatorController = FigureAnimators.Batter(figure);
         var batter = figure.Root.AddComponent<Batter>();
         batter.batSound = s.Audio.Bat.gameObject;
         batter.audioClip = s.Audio.Bat;
