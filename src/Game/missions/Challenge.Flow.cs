@@ -96,7 +96,7 @@ public sealed partial class Challenge
         {
             _playerData.golds -= retryCost;
             gold = _playerData.golds;
-            ProgressFile.Save(_playerData.ToProgressRecord());
+            Serializer.SaveLevel();
         }
         ResetChallenge();
         _gameMode?.ResetLevel(true);
@@ -131,11 +131,8 @@ public sealed partial class Challenge
         int gold = 0;
         if (_playerData is not null)
         {
-            foreach (var bats in box.Bats ?? [])
-                if (bats is not null) _playerData.IncreaseBat(bats.BatId, bats.BatCount);
-            _playerData.golds += box.Gold;
+            _playerData.AddResource(box);
             gold = _playerData.golds;
-            ProgressFile.Save(_playerData.ToProgressRecord());
         }
         string type = box.RewardType.ToString();
         string endState = box.BatsText;

@@ -99,7 +99,7 @@ public class FailureTests
         Assert.Equal("Hit: <color=white>0/2</color>", m.Track1.text);
         Assert.True(m.Host.Log.Contains("Retry the level of 1, gold = 10"));
         Assert.True(m.Host.Log.Contains("GameEvents: Search"));
-        Assert.True(m.Host.Log.Contains("ProgressFile: save"));
+        Assert.Equal(10, m.Saved!.golds);
         Assert.True(m.Host.Log.Contains("AdRequests: showLoadedInterstitials 0"));
         Assert.True(m.Host.Log.Contains("AdRequests: loadAvailableInterstitials 0"));
 
@@ -123,8 +123,10 @@ public class FailureTests
         using var m = new MissionField(Table, maxLives: 1);
         m.Field.Batter.golds = 20;
         m.Miss();
+        Assert.Null(m.Saved);
         m.Press(ContinueButton);
         Assert.Equal(0, m.Field.Batter.golds);
+        Assert.Equal(0, m.Saved!.golds);
         Assert.Equal(GUIGameResult.PopupType.NONE, m.Popup);
         Assert.Equal(1, m.Loop.curLives);
     }

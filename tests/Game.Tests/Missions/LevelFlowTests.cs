@@ -127,7 +127,8 @@ public class LevelFlowTests
         Assert.Equal(2, m.Field.Batter.allBatData.Single(b => b.Id == 1).NumCards);
         Assert.True(m.Host.Log.Contains("Claim Rewards : Epic => {1: 2}, 9 golds."));
         Assert.True(m.Host.Log.Contains("GameEvents: Add to Wishlist"));
-        Assert.True(m.Host.Log.Contains("ProgressFile: save"));
+        Assert.Equal(12, m.Saved!.golds);
+        Assert.Equal(2, m.Saved.batCards.Single(b => b.Id == 1).NumCards);
         Assert.Equal(RewardType.Epic, m.Challenge.challengeRewards.RewardType);
 
         Assert.Equal(GUIGameResult.PopupType.NONE, m.Popup);

@@ -7,7 +7,8 @@ namespace LongBall.Game.Tests.Missions;
 /// <summary>
 /// The test field with the level controller's labels, the result popups on its canvas, the in-play
 /// bars, a chest camera and, when asked, a chest popup stand-in. Balls are hit to centre field; the
-/// home-run zone lies out of reach unless <c>homeRuns</c> is set.
+/// home-run zone lies out of reach unless <c>homeRuns</c> is set. The progress file goes to a
+/// temporary data folder of its own, removed afterwards.
 /// </summary>
 internal sealed class MissionField : IDisposable
 {
@@ -20,6 +21,7 @@ internal sealed class MissionField : IDisposable
 
     public MissionField(string? table = TwoOneHitLevels, int maxLives = 3, bool homeRuns = false, bool chestPopup = false)
     {
+        DataPath = Path.Combine(Path.GetTempPath(), "longball-mission-tests-" + Guid.NewGuid().ToString("N"));
         Field = new TestField(new FieldOptions
         {
             MaxLives = maxLives,
@@ -29,6 +31,10 @@ internal sealed class MissionField : IDisposable
     }
 
     public TestField Field { get; }
+    public string DataPath { get; }
+
+    /// <summary>What the progress file holds now.</summary>
+    public SaveData? Saved => Serializer.Load();
     public HeadlessHost Host => Field.Host;
     public BattingPractice Loop => Field.Loop;
     public Challenge Challenge { get; private set; } = null!;
@@ -82,12 +88,18 @@ internal sealed class MissionField : IDisposable
 
     public bool Shown(string objectName) => GameObject.Find(objectName) is { activeInHierarchy: true };
 
-    public void Dispose() => Field.Dispose();
+    public void Dispose()
+    {
+        Field.Dispose();
+        try { Directory.Delete(DataPath, recursive: true); }
+        catch (IOException) { }
+    }
 
     // ---- the scene ----
 
     private void Extend(TestField f, Canvas canvas, string? table, bool chestPopup)
     {
+        DataFolder.Prepare(World.Current, DataPath);
         Challenge = f.Loop.GetComponent<Challenge>()!;
         if (table is not null) Challenge.UseTable(ChallengeInfo.Parse(table, World.Current.Log));
         if (chestPopup) Chest = new GameObject("ChestPopup").AddComponent<FakeChestPopup>();
