@@ -2,34 +2,16 @@ using LongBall.Engine;
 
 namespace LongBall.Game.Tests.Missions;
 
-/// <summary>
-/// The result popups on the real batting scene's canvas, wired as the scene would wire them: the
-/// level controller gets the display's level and mission labels, and the popups go onto the canvas.
-/// </summary>
+/// <summary>The result popups on the real batting scene's canvas, with the level and mission labels of its display.</summary>
 public class BattingSceneResultTests
 {
-    private const string SceneName = "batting_with_results";
-
-    private static void Build(World world)
-    {
-        var s = BattingScene.BuildContent(world);
-        BattingSceneWiring.Wire(s);
-        var challenge = s.Controller.GetComponent<Challenge>()!;
-        challenge.levelText = s.Hud.LevelText;
-        challenge.missionText = s.Hud.MissionText;
-        challenge.missionTrackItem1 = s.Hud.MissionTrackItem1;
-        challenge.missionTrackItem2 = s.Hud.MissionTrackItem2;
-        ResultPopupsBuilder.Build(s.Hud.Canvas.transform, challenge, GameObject.Find("TopBar"), mainCam: s.Cameras.Main);
-    }
-
     [Fact]
     public void Three_missed_pitches_open_the_failure_popup_whose_restart_button_answers_a_mouse_click()
     {
         using var host = new HeadlessHost(5);
         LongBallGame.Configure(host.World);
         host.World.Prefs.SetInt("SeenFtue", 1);
-        host.World.Scenes.Register(SceneName, Build);
-        host.OpenScene(SceneName);
+        host.OpenScene(BattingScene.Name);
         host.Step();
         using var scope = host.Enter();
         var loop = EngineObject.FindObjectOfType<BattingPractice>()!;
