@@ -4,12 +4,13 @@ using LongBall.Engine;
 public static class LongBallGame
 {
     /// <summary>The scene a host opens first.</summary>
-    public const string StartScene = "showcase";
+    public const string StartScene = BattingScene.Name;
 
     public static void Configure(World world)
     {
         world.Resources.AddTextProvider(ResourceStore.EmbeddedTextProvider(typeof(LongBallGame).Assembly));
         world.App.targetFrameRate = 30;
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        world.Scenes.Register(BattingScene.Name, BattingScene.Build);
     }
 }

@@ -25,8 +25,13 @@ public sealed class AnimationSystem
 
     internal void Remove(Animator a) => _animators.Remove(a);
 
-    /// <summary>Advances every enabled animator by <paramref name="dt"/> seconds of game time.</summary>
-    internal void Advance(float dt)
+    /// <summary>Frame step: advances every enabled animator but the physics-step ones by <paramref name="dt"/> seconds.</summary>
+    internal void Advance(float dt) => Advance(dt, physicsStep: false);
+
+    /// <summary>Fixed step, before physics: advances the animators that animate with physics.</summary>
+    internal void AdvanceFixed(float dt) => Advance(dt, physicsStep: true);
+
+    private void Advance(float dt, bool physicsStep)
     {
         int n = _animators.Count;
         if (_loop.Length < n) _loop = new Animator[n * 2];
@@ -35,7 +40,7 @@ public sealed class AnimationSystem
         {
             var a = _loop[i];
             _loop[i] = null!;
-            if (!a.isActiveAndEnabled) continue;
+            if (!a.isActiveAndEnabled || (a.updateMode == AnimatorUpdateMode.AnimatePhysics) != physicsStep) continue;
             try { a.Advance(dt); }
             catch (Exception e) { a.World.Log.Exception(e, a.gameObject.name); }
         }

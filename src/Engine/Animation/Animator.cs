@@ -1,7 +1,12 @@
 namespace LongBall.Engine;
 
 /// <summary>Which clock drives an animator: game time (frozen at time scale 0) or real time.</summary>
-public enum AnimatorUpdateMode { Normal, UnscaledTime }
+/// <summary>
+/// When an animator advances: once per frame on game time, once per frame on real time, or in every
+/// fixed step before physics, so that what its clips move (a swung bat) is swept by the same steps
+/// as the bodies it must meet, whatever the frame rate.
+/// </summary>
+public enum AnimatorUpdateMode { Normal, UnscaledTime, AnimatePhysics }
 
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on its object: one current state, its own parameter

@@ -90,6 +90,7 @@ public abstract class GameHost : IDisposable
             {
                 w.RunPendingStarts();
                 w.RunCallback(CallbackKind.FixedUpdate, static b => b.FixedUpdate());
+                w.Animation.AdvanceFixed(dt);
                 w.Physics.Step(dt);
                 w.Coroutines.Resume(ResumePoint.FixedStep);
             }

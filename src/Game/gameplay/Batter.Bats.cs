@@ -34,7 +34,7 @@ public sealed partial class Batter
             bat.batter = this;
         }
 
-        var saved = ProgressFile.Load();
+        var saved = Serializer.Load(_bats.allBatInfo);
         int toEquip = _bats.TakeOwnedBats(saved?.batCards, saved?.golds ?? 0, saved?.curBatId ?? 0,
             allBatObjects.Where(b => b is not null).Select(b => b.data!));
 
@@ -97,6 +97,9 @@ public sealed partial class Batter
 
     public int GetRandomBatIdByGrade(BatGrade grade) => _bats.GetRandomBatIdByGrade(grade);
 
-    /// <summary>The record the progress file saves.</summary>
-    public ProgressRecord ToProgressRecord() => new(golds, curBat?.CardId ?? 0, allBatData);
+    /// <summary>Grants a taken chest: its cards, then its gold, then saves the progress file.</summary>
+    public void AddResource(RewardBox box) => _bats.AddResource(box);
+
+    /// <summary>Progress also reaches the file when the app quits.</summary>
+    protected override void OnApplicationQuit() => Serializer.SaveLevel();
 }

@@ -1,19 +1,8 @@
-using LongBall.Engine;
-
-/// <summary>
-/// The money balance that pays for strength upgrades, until the upgrade panel exists: it keeps the
-/// balance of the current world and logs each change.
-/// </summary>
+/// <summary>The money balance that pays for strength upgrades: the upgrade account of the current world.</summary>
 public static class UpgradeBalance
 {
-    private static readonly WorldSlot<int> Money = new();
-
-    public static int money => Money.Value;
+    public static int money => UpgradeAccount.Current.money;
 
     /// <summary>Changes the balance by <paramref name="add"/> (negative to spend).</summary>
-    public static void AddMoney(int add)
-    {
-        Money.Value += add;
-        Debug.Log("UpgradeBalance: AddMoney " + NumberText.Of(add));
-    }
+    public static void AddMoney(int add) => UpgradeAccount.Current.AddMoney(add);
 }

@@ -1,0 +1,122 @@
+using LongBall.Engine;
+
+/// <summary>
+/// Writes and reads the progress file "gamedata.save" in the data folder. A save replaces the file
+/// atomically, so a crash or a failed write keeps the previous one whole. A file that cannot be read
+/// is logged, moved aside (never deleted) and play starts afresh.
+/// </summary>
+public static class Serializer
+{
+    public const string FileName = "gamedata.save";
+
+    /// <summary>The progress file: the data folder followed directly by "/gamedata.save".</summary>
+    public static string FilePath => Application.persistentDataPath + "/" + FileName;
+
+    /// <summary>
+    /// Writes the record as the whole progress file. A failure is logged as "Save Failed : " with its
+    /// reason and play goes on; the previous file stays. True when the file was written.
+    /// </summary>
+    public static bool Save(SaveData data)
+    {
+        var world = World.Current;
+        if (!HasDataFolder(world, out string reason))
+        {
+            world.Log.Error("Save Failed : " + reason);
+            return false;
+        }
+        try
+        {
+            // Encoded first, so a record that cannot be written never touches the file.
+            byte[] bytes = ProgressFileFormat.Encode(data);
+            AtomicFile.WriteAllBytes(FilePath, bytes);
+            return true;
+        }
+        catch (Exception e)
+        {
+            world.Log.Error("Save Failed : " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Reads the progress file. None when there is none ("Save file does not exist : " and the path)
+    /// or when it cannot be read ("Load Failed : " and the reason; the file is then moved aside, so
+    /// the next save does not overwrite what a developer might still recover).
+    /// </summary>
+    public static SaveData? Load()
+    {
+        var world = World.Current;
+        string path = FilePath;
+        if (string.IsNullOrEmpty(Application.persistentDataPath) || !File.Exists(path))
+        {
+            world.Log.Info("Save file does not exist : " + Path.GetFullPath(path));
+            return null;
+        }
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            return ProgressFileFormat.Decode(stream);
+        }
+        catch (Exception e)
+        {
+            world.Log.Error("Load Failed : " + e.Message);
+            MoveAside(world, path);
+            return null;
+        }
+    }
+
+    /// <summary>Reads the progress file and fits it to the bat table (<see cref="SaveData.FitTo"/>).</summary>
+    public static SaveData? Load(BatInfoData table)
+    {
+        var data = Load();
+        data?.FitTo(table, World.Current.Log);
+        return data;
+    }
+
+    /// <summary>
+    /// Saves the progress of the current scene's batter: its gold, its equipped bat and its very list
+    /// of owned-bat records. Without a batter there is nothing to save ("Save Failed : ").
+    /// </summary>
+    public static bool SaveLevel()
+    {
+        var batter = EngineObject.FindObjectOfType<Batter>();
+        if (batter is null)
+        {
+            World.Current.Log.Error("Save Failed : no batter in the scene");
+            return false;
+        }
+        return Save(new SaveData(batter.golds, batter.curBat?.CardId ?? 0, batter.allBatData));
+    }
+
+    /// <summary>Saves the state of a bat collection (its gold, equipped bat and very list).</summary>
+    public static bool SaveLevel(BatCollection bats) => Save(SaveData.From(bats));
+
+    private static bool HasDataFolder(World world, out string reason)
+    {
+        if (string.IsNullOrEmpty(world.App.persistentDataPath))
+        {
+            reason = "no data folder";
+            return false;
+        }
+        if (StorageFolders.Of(world) is { DataUsable: false } folders)
+        {
+            reason = $"data folder '{folders.DataPath}' cannot be used";
+            return false;
+        }
+        reason = "";
+        return true;
+    }
+
+    private static void MoveAside(World world, string path)
+    {
+        try
+        {
+            string aside = BrokenFile.MoveAside(path, world.Clock.Now);
+            world.Log.Warning($"Unreadable progress file moved to '{aside}'; starting afresh");
+        }
+        catch (Exception e)
+        {
+            world.Log.Error($"Unreadable progress file could not be moved aside: {e.Message}");
+        }
+    }
+}

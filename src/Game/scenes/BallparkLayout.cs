@@ -1,0 +1,145 @@
+using System.Numerics;
+using LongBall.Engine;
+
+/// <summary>
+/// Every distance of the batting scene's ballpark, in world units, in one place so balance runs can
+/// tune them. The field opens towards +z from home plate; +x is the first-base (right-field) side.
+/// A batted ball flies at 5 × strength units/s (75 units/s for a weak contact of the starting bat)
+/// and the batting loop waits 5 s for it, so no field point lies much beyond 600 units.
+/// Displayed feet = units / 10 × 2.49.
+/// </summary>
+public static class BallparkLayout
+{
+    // ---- home plate and the batter ----
+
+    /// <summary>Home plate; the ball camera's rest pose (-72.1, 4.8, -45.2) then sits behind the catcher.</summary>
+    public static readonly Vector3 HomePlate = new(-72.1f, 0f, -35.2f);
+
+    /// <summary>Half the gap between the two batter's boxes' centres.</summary>
+    public const float BattersBoxOffset = 3f;
+
+    /// <summary>Height at which a pitch crosses the plate (the strike-zone point).</summary>
+    public const float StrikeZoneHeight = 3.4f;
+
+    /// <summary>The catcher crouches this far behind the plate, clear of a late swing's contacts.</summary>
+    public const float CatcherDistance = 6f;
+
+    // ---- infield ----
+
+    /// <summary>Home to first base.</summary>
+    public const float BaseDistance = 118f;
+    /// <summary>Home plate to the pitching rubber.</summary>
+    public const float RubberDistance = 80f;
+    /// <summary>Home plate to the point where the pitcher lets the ball go (his stride and reach make up the rest to the rubber).</summary>
+    public const float ReleaseDistance = 75f;
+    public const float MoundRadius = 11f;
+    public const float MoundHeight = 1f;
+    /// <summary>Radius of the infield dirt around the rubber.</summary>
+    public const float InfieldDirtRadius = 127f;
+    public const float BasePathWidth = 5f;
+    public const float HomeCircleRadius = 13f;
+
+    // ---- outfield: field points, fence, home-run zone, stands ----
+
+    /// <summary>The foul poles' field points, on the foul lines just inside the fence.</summary>
+    public const float PostDistance = 535f;
+    /// <summary>The gaps' field points, half-way between the lines and center.</summary>
+    public const float GapDistance = 540f;
+    public const float GapAngle = 22.5f;
+    /// <summary>Center field's point, beyond the fence: only the best contacts reach it.</summary>
+    public const float CenterFieldDistance = 580f;
+
+    /// <summary>The fence at the foul lines and at center; between them it follows cos(2θ).</summary>
+    public const float FenceAtLines = 545f;
+    public const float FenceAtCenter = 565f;
+    public const float FenceHeight = 14f;
+    /// <summary>An odd count puts a segment square behind center field, where its distance board hangs.</summary>
+    public const int FenceSegments = 25;
+    public const float WarningTrackWidth = 16f;
+
+    /// <summary>The lawn beyond the fence that marks the home-run zone, before the stands start.</summary>
+    public const float HomeRunLawnDepth = 34f;
+    /// <summary>The lawn rises towards the stands, so it shows above the fence from home plate.</summary>
+    public const float HomeRunLawnRise = 18f;
+    /// <summary>The home-run volume reaches past any landing point: 580 × (0.5 + 1.47) ≈ 1140 (best bat, tutorial bonus).</summary>
+    public const float HomeRunZoneReach = 1400f;
+    public const float HomeRunZoneHeight = 120f;
+
+    public const int StandTiers = 5;
+    public const float StandTierDepth = 12f;
+    public const float StandTierRise = 7f;
+    public const float CrowdHeight = 7f;
+    /// <summary>Distance from a foul line to the low wall and side stands of foul territory.</summary>
+    public const float FoulTerritoryWidth = 55f;
+    /// <summary>Backstop behind home plate.</summary>
+    public const float BackstopDistance = 34f;
+
+    // ---- the pitch: the hitting zone, the tutorial's trigger ----
+
+    /// <summary>The timing arrow crosses the screen while the pitch runs from this far in front of the plate…</summary>
+    public const float TimingZoneFront = 28f;
+    /// <summary>…to this far behind it.</summary>
+    public const float TimingZoneBack = 2f;
+    /// <summary>The timing bar's good band: where the pitch is (in front of the plate) when a tap starts a swing that meets it.</summary>
+    public const float GoodTimingFront = 19f;
+    public const float GoodTimingBack = 9f;
+    /// <summary>The tutorial freezes a pitch here, where a swing meets it squarely.</summary>
+    public const float PitchTriggerDistance = 11.5f;
+    /// <summary>The pitch passes the tutorial's trigger at this height; the trigger is kept small so batted balls rarely cross it.</summary>
+    public const float PitchTriggerHeight = 6.6f;
+    public const float PitchTriggerSize = 1.6f;
+
+    // ---- fielders ----
+
+    public static readonly (string name, float distance, float angle)[] Fielders =
+    {
+        ("Fielder_1B", 120f, 36f),
+        ("Fielder_2B", 165f, 14f),
+        ("Fielder_SS", 165f, -14f),
+        ("Fielder_3B", 120f, -36f),
+        ("Fielder_LF", 420f, -27f),
+        ("Fielder_CF", 455f, 0f),
+        ("Fielder_RF", 420f, 27f),
+    };
+
+    // ---- the ball ----
+
+    public const float BallMass = 1f;
+    public const float BallDrag = 1.5f;
+
+    // ---- derived points ----
+
+    /// <summary>A point on the ground at <paramref name="distance"/> from the plate, <paramref name="angle"/> degrees from center (+ towards right field).</summary>
+    public static Vector3 Polar(float distance, float angle, float height = 0f)
+    {
+        float a = angle * Mathf.Deg2Rad;
+        return HomePlate + new Vector3(MathF.Sin(a) * distance, height, MathF.Cos(a) * distance);
+    }
+
+    /// <summary>The fence's distance from the plate at an angle from center (fair territory and its overhang).</summary>
+    public static float FenceDistance(float angle)
+    {
+        float a = Math.Clamp(MathF.Abs(angle), 0f, 45f) * Mathf.Deg2Rad;
+        return FenceAtLines + (FenceAtCenter - FenceAtLines) * MathF.Cos(2f * a);
+    }
+
+    /// <summary>Degrees the fence runs past each foul line, to meet the low wall of foul territory.</summary>
+    public static float FenceFoulOverhang => MathF.Asin(FoulTerritoryWidth / FenceAtLines) * Mathf.Rad2Deg;
+
+    /// <summary>Feet as the game displays them.</summary>
+    public static float DisplayedFeet(float units) => units / 10f * 2.49f;
+
+    public static Vector3 LeftBattersBox => HomePlate + new Vector3(-BattersBoxOffset, 0f, 0f);
+    public static Vector3 RightBattersBox => HomePlate + new Vector3(BattersBoxOffset, 0f, 0f);
+    public static Vector3 StrikeZone => HomePlate + new Vector3(0f, StrikeZoneHeight, 0f);
+    public static Vector3 CatcherPosition => HomePlate + new Vector3(0f, 0f, -CatcherDistance);
+    public static Vector3 PitchingRubber => HomePlate + new Vector3(0f, MoundHeight, RubberDistance);
+    public static Vector3 FirstBase => Polar(BaseDistance, 45f);
+    public static Vector3 SecondBase => HomePlate + new Vector3(0f, 0f, BaseDistance * MathF.Sqrt(2f));
+    public static Vector3 ThirdBase => Polar(BaseDistance, -45f);
+    public static Vector3 LeftFieldPost => Polar(PostDistance, -45f);
+    public static Vector3 LeftFieldGap => Polar(GapDistance, -GapAngle);
+    public static Vector3 CenterFieldTarget => Polar(CenterFieldDistance, 0f);
+    public static Vector3 RightFieldGap => Polar(GapDistance, GapAngle);
+    public static Vector3 RightFieldPost => Polar(PostDistance, 45f);
+}

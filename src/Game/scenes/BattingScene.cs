@@ -1,0 +1,48 @@
+using LongBall.Engine;
+
+/// <summary>
+/// The batting scene: a ballpark with its players, cameras, display and sounds. The builders make
+/// the content; <see cref="BattingSceneWiring"/> then attaches the game's components and sets their
+/// fields, as a scene editor would.
+/// </summary>
+public static class BattingScene
+{
+    public const string Name = "batting";
+
+    public static void Build(World world) => BattingSceneWiring.Wire(BuildContent(world));
+
+    /// <summary>Every object of the scene, without the game's components.</summary>
+    public static BattingSceneObjects BuildContent(World world)
+    {
+        var materials = new BallparkMaterials();
+        materials.RegisterResources(world);
+        var root = new GameObject("Ballpark").transform;
+        var field = FieldBuilder.Build(root, materials);
+        var fence = FenceBuilder.Build(root, materials);
+        var crowd = StandsBuilder.Build(root, materials);
+        var figures = FiguresBuilder.Build(root, materials, BatInfoData.Load());
+        var plate = PlateVolumesBuilder.Build(root, figures.Batter);
+        var cameras = CameraRigBuilder.Build();
+        var hud = HudBuilder.Build();
+        var audio = SceneAudioBuilder.Build();
+        var ball = BallTemplate.Create(materials.Ball);
+        return new BattingSceneObjects(world, materials, field, fence, crowd, plate, figures, cameras, hud, audio, ball,
+            Controller: new GameObject("BattingPractice"), GravityController: new GameObject("GravityController"));
+    }
+}
+
+/// <summary>The scene's content, as the wiring step and the tests reach it.</summary>
+public sealed record BattingSceneObjects(
+    World World,
+    BallparkMaterials Materials,
+    FieldObjects Field,
+    FenceObjects Fence,
+    IReadOnlyList<GameObject> Crowd,
+    PlateVolumes Plate,
+    FigureObjects Figures,
+    CameraObjects Cameras,
+    HudObjects Hud,
+    AudioObjects Audio,
+    Template BallTemplate,
+    GameObject Controller,
+    GameObject GravityController);

@@ -1,0 +1,133 @@
+using LongBall.Engine;
+
+/// <summary>
+/// Attaches the game's components to the batting scene's content and sets their public fields, as
+/// a scene editor would. Everything a component finds for itself at start (by name, tag or type) is
+/// left to it; only references the scene itself must supply are set here.
+/// </summary>
+public static class BattingSceneWiring
+{
+    public static void Wire(BattingSceneObjects s)
+    {
+        WireRoster(s);
+        var batter = WireBatter(s);
+        WirePitcher(s);
+        WireFielders(s);
+        WireVolumes(s);
+        WireLoop(s, batter);
+    }
+
+    /// <summary>The roster controller holds the ball template; one kept from an earlier scene is reused.</summary>
+    private static void WireRoster(BattingSceneObjects s)
+    {
+        if (GameController.control is { } kept)
+        {
+            kept.the_ball ??= s.BallTemplate;
+            return;
+        }
+        new GameObject("GameController").AddComponent<GameController>().the_ball = s.BallTemplate;
+    }
+
+    private static Batter WireBatter(BattingSceneObjects s)
+    {
+        var figure = s.Figures.Batter;
+        var batterAnimator = figure.Root.AddComponent<Animator>();
+        // The swing moves in every physics step, so the bat meets the ball at any frame rate.
+        batterAnimator.updateMode = AnimatorUpdateMode.AnimatePhysics;
+        batterAnimator.runtimeAnimatorController = FigureAnimators.Batter(figure);
+        var batter = figure.Root.AddComponent<Batter>();
+        batter.batSound = s.Audio.Bat.gameObject;
+        batter.audioClip = s.Audio.Bat;
+        batter.perfectAnim = s.Hud.PerfectBanner;
+        batter.missAnim = s.Hud.MissBanner;
+        batter.greatAnim = s.Hud.StrongBanner;
+        batter.homeRunAnim = s.Hud.HomeRunBanner;
+        batter.powerGuage = s.Hud.PowerGauge;
+        var bats = new Bat[s.Figures.Bats.Count];
+        for (int i = 0; i < bats.Length; i++)
+        {
+            var parts = s.Figures.Bats[i];
+            var bat = parts.Bat.AddComponent<Bat>();
+            bat.HitSound = parts.HitSound;
+            bat.batLevels = parts.Levels.ToArray();
+            bat.perfectHitEffect = parts.PerfectHitEffect;
+            bat.data = BatCardData.StartRecord(i);
+            bats[i] = bat;
+        }
+        batter.allBatObjects = bats;
+        return batter;
+    }
+
+    private static void WirePitcher(BattingSceneObjects s)
+    {
+        var figure = s.Figures.Pitcher;
+        figure.Root.AddComponent<Animator>().runtimeAnimatorController = FigureAnimators.Pitcher(figure);
+        figure.Root.AddComponent<Pitcher>().releasePointLocation = s.Figures.ReleasePoint;
+    }
+
+    private static void WireFielders(BattingSceneObjects s)
+    {
+        var catcher = s.Figures.Catcher;
+        catcher.Root.AddComponent<Animator>().runtimeAnimatorController = FigureAnimators.Catcher(catcher);
+        catcher.Root.AddComponent<Fielder>();
+        foreach (var f in s.Figures.Fielders)
+        {
+            // Each rig has its own bone names, so each gets clips of its own.
+            f.Root.AddComponent<Animator>().runtimeAnimatorController = FigureAnimators.Fielder(f);
+            f.Root.AddComponent<Fielder>();
+        }
+    }
+
+    private static void WireVolumes(BattingSceneObjects s)
+    {
+        s.Field.Ground.AddComponent<Grass>();
+        foreach (var zone in s.Fence.HomeRunZones) zone.AddComponent<HomeRunGrass>();
+        foreach (var wall in s.Fence.Walls) wall.AddComponent<Wall>();
+        s.Plate.PitchTrigger.AddComponent<PitchThrown>();
+        s.Plate.HittingZone.AddComponent<TimingZone>().timingArrow = s.Hud.Timing.Arrow;
+        s.GravityController.AddComponent<GravityController>();
+    }
+
+    private static void WireLoop(BattingSceneObjects s, Batter batter)
+    {
+        var hud = s.Hud;
+        var bar = hud.Timing.Bar.AddComponent<GUITimingArrow>();
+        bar.earlyZone = hud.Timing.EarlyZone;
+        bar.goodZone = hud.Timing.GoodZone;
+        bar.lateZone = hud.Timing.LateZone;
+        bar.earlyZoneWidth = hud.Timing.EarlyZoneWidth;
+        bar.goodZoneWidth = hud.Timing.GoodZoneWidth;
+        bar.lateZoneWidth = hud.Timing.LateZoneWidth;
+
+        var icons = FigureAnimators.LifeIcon();
+        hud.Lives.IconExtras.Add(icon =>
+        {
+            var ball = icon.AddComponent<GUIBall>();
+            ball.ballImage = icon.transform.Find("Ball")?.gameObject.GetComponent<Image>();
+            ball.anim = icon.AddComponent<Animator>();
+            ball.anim.runtimeAnimatorController = icons;
+        });
+        var lives = hud.Lives.Row.AddComponent<GUILife>();
+        lives.lifeIcon = hud.Lives.IconTemplate;
+        lives.layoutGroup = hud.Lives.Layout;
+
+        var loop = s.Controller.AddComponent<BattingPractice>();
+        var challenge = s.Controller.AddComponent<Challenge>();
+        challenge.levelText = hud.LevelText;
+        challenge.missionText = hud.MissionText;
+        challenge.missionTrackItem1 = hud.MissionTrackItem1;
+        challenge.missionTrackItem2 = hud.MissionTrackItem2;
+        // The result popups draw over the in-play display: last children of the canvas.
+        ResultPopupsBuilder.Build(hud.Canvas.transform, challenge, GameObject.Find("TopBar"),
+            bottomBar: null, mainCam: s.Cameras.Main, rewardCam: null);
+        loop.batter = batter;
+        loop.lifeBar = lives;
+        loop.homerunCount = hud.HomerunCount;
+        loop.distance_text = hud.DistanceText;
+        loop.homeRunCheer = s.Audio.HomeRunCheer;
+        loop.missCheer = s.Audio.MissCheer;
+        loop.timingBar = hud.Timing.Arrow;
+        loop.ftue = hud.Ftue;
+        loop.ftueText = hud.FtueText;
+    }
+}
