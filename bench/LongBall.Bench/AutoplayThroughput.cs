@@ -19,7 +19,7 @@ public static class AutoplayThroughput
         int seed = args.Length > 1 ? int.Parse(args[1], inv) : 1;
 
         var clock = Stopwatch.StartNew();
-        var timing = SwingCalibrator.Calibrate(() => AutoplayRun.OpenProbe());
+        var timing = SwingCalibrator.Calibrate(() => AutoplayRun.OpenBatting());
         double calibration = clock.Elapsed.TotalSeconds;
 
         using var host = new HeadlessHost(seed);

@@ -14,7 +14,7 @@ public sealed partial class AutoplayBot
     private BatResult _result;
     private bool _gaugeTaken, _released, _met, _homerun, _tutorial;
     private float _gauge, _power, _releaseTime, _distance;
-    private float _swingTime = float.NaN, _pathEnd = float.NaN;
+    private float _swingTime = float.NaN, _contactTime = float.NaN, _pathEnd = float.NaN;
     private string _description = "";
 
     /// <summary>Tracks the state and, once per frame, the moments that frames time: the gauge, the release, the swing.</summary>
@@ -57,6 +57,7 @@ public sealed partial class AutoplayBot
         _homerun |= ball.isHomerun;
         if (!ball.Hit_by_batter) return;
         _met = true;
+        if (float.IsNaN(_contactTime)) _contactTime = Time.time;
         if (!ball.Thrown && float.IsNaN(_pathEnd))
         {
             _pathEnd = Time.time;
@@ -81,6 +82,7 @@ public sealed partial class AutoplayBot
             MetBall = _met,
             Homerun = _homerun,
             Distance = _distance,
+            SwingToContact = _contactTime - _swingTime,
             SwingToPathEnd = _pathEnd - _swingTime,
             Description = _description,
             Tutorial = _tutorial,
@@ -94,7 +96,7 @@ public sealed partial class AutoplayBot
         _result = BatResult.READY;
         _gaugeTaken = _released = _met = _homerun = _tutorial = false;
         _gauge = _power = _releaseTime = _distance = 0f;
-        _swingTime = _pathEnd = float.NaN;
+        _swingTime = _contactTime = _pathEnd = float.NaN;
         _description = "";
     }
 

@@ -8,7 +8,7 @@ using LongBall.Engine;
 /// the swing at the ideal delay after the pitcher's release (see <see cref="SwingTiming"/>), shifted
 /// by <see cref="swingOffset"/>, and records every pitch. Decisions are taken after the frame's
 /// updates and animations (LateUpdate), so the loop sees the tap in the next frame's update, like a
-/// person's reaction.
+/// person's reaction. Result popups are clicked through (<see cref="ResultPopupPresser"/>).
 /// </summary>
 public sealed partial class AutoplayBot : Behaviour
 {
@@ -34,6 +34,7 @@ public sealed partial class AutoplayBot : Behaviour
 
     private readonly List<PitchRecord> _played = new();
     private readonly FreeTapPoint _tapPoint = new();
+    private readonly ResultPopupPresser _popups = new();
     private readonly WaitForFixedUpdate _afterStep = new();
     private System.Random _choices = new(0);
     private bool _reported;
@@ -83,10 +84,11 @@ public sealed partial class AutoplayBot : Behaviour
         }
 
         bool canTap = _tapPoint.Ready(World) && !loop.paused;
+        if (_popups.Handle(World, loop)) return;
         switch (loop.curStatus)
         {
             case GameStatus.PREPARE:
-                if (canTap && loop.challenge is not { isShowingPopup: true } && WantsGaugeTap()) Tap();
+                if (canTap && WantsGaugeTap()) Tap();
                 break;
             case GameStatus.PITCHING:
                 if (canTap && WantsSwingTap()) Tap();
@@ -95,8 +97,8 @@ public sealed partial class AutoplayBot : Behaviour
                 if (canTap && tapToFinish) Tap();
                 break;
             case GameStatus.GAME_END:
-                // The level controller's retry, until it has a popup whose button the bot could press.
-                if (loop.challenge is not { isShowingPopup: true }) loop.ResetLevel(true);
+                // Without result popups in the scene, the level controller's retry.
+                loop.ResetLevel(true);
                 break;
         }
     }

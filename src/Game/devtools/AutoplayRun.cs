@@ -14,8 +14,8 @@ public static class AutoplayRun
     /// <summary>No pitch lasts anywhere near this long; a run beyond it is stuck.</summary>
     private const float MaxSecondsPerPitch = 60f;
 
-    /// <summary>A headless host on the batting scene, tutorial off, with the given bat, ready for its first pitch.</summary>
-    public static HeadlessHost OpenProbe(int batId = 0, int batLevel = 0, int seed = 1)
+    /// <summary>A headless host on the batting scene with the tutorial off and the given bat, ready for its first pitch (as probes and balance runs use it).</summary>
+    public static HeadlessHost OpenBatting(int batId = 0, int batLevel = 0, int seed = 1)
     {
         var host = new HeadlessHost(seed);
         LongBallGame.Configure(host.World);
@@ -35,7 +35,7 @@ public static class AutoplayRun
     public static SwingTiming CalibrateFor(Batter batter)
     {
         int id = batter.curBat?.CardId ?? 0, level = batter.curBat?.CardLevel ?? 0;
-        return SwingCalibrator.Calibrate(() => OpenProbe(id, level));
+        return SwingCalibrator.Calibrate(() => OpenBatting(id, level));
     }
 
     /// <summary>

@@ -15,6 +15,8 @@ public sealed record PitchRecord
     public bool Homerun { get; init; }
     /// <summary>Peak displayed distance of the batted ball, feet.</summary>
     public float Distance { get; init; }
+    /// <summary>Seconds from the swing's start to the meeting with the ball (± one physics step); NaN without one.</summary>
+    public float SwingToContact { get; init; } = float.NaN;
     /// <summary>Seconds from the swing's start to the end of the batted ball's scripted path (± one physics step); NaN without one.</summary>
     public float SwingToPathEnd { get; init; } = float.NaN;
     /// <summary>The batted ball's description (quality, field, feet, speed).</summary>

@@ -5,7 +5,7 @@ using LongBall.Engine;
 /// given strength, with the release at a given phase among the physics steps, and starts the swing
 /// a given number of frames after the release; both taps go through the input pipeline. The scene
 /// is built once and serves many probes, since a pitch's path draws no random numbers and balls of
-/// earlier pitches are out of play.
+/// earlier pitches are out of play; a probe starts only once the last one's swing has played out.
 /// </summary>
 public sealed class ProbeWorld : IDisposable
 {
@@ -15,6 +15,7 @@ public sealed class ProbeWorld : IDisposable
     private readonly HeadlessHost _host;
     private readonly BattingPractice _loop;
     private readonly FreeTapPoint _tap = new();
+    private readonly ResultPopupPresser _popups = new();
 
     /// <param name="openPitch">Makes a host on the batting scene, with the tutorial off, ready for the first pitch.</param>
     public ProbeWorld(Func<HeadlessHost> openPitch)
@@ -48,12 +49,16 @@ public sealed class ProbeWorld : IDisposable
         using var _ = _host.Enter();
         var world = _host.World;
         int waited = 0;
-        // Ends the pitch before (a batted ball's flight runs out; the end of a pitch is tapped through;
-        // a lost game starts again as the level controller's retry would).
-        while (_loop.curStatus != GameStatus.PREPARE || !_tap.Ready(world))
+        // Ends the pitch before: a batted ball's flight runs out, the end of the pitch and the result
+        // popups are tapped through, and a lost game without popups starts again. The last swing
+        // plays to its end first, so its way back to the stance cannot sweep through the new pitch.
+        while (true)
         {
-            if (_loop.curStatus == GameStatus.FINISH_BAT && _tap.Ready(world)) _tap.Tap(world);
-            if (_loop.curStatus == GameStatus.GAME_END) _loop.ResetLevel(true);
+            bool popup = _popups.Handle(world, _loop);
+            bool ready = _tap.Ready(world);
+            if (!popup && ready && _loop.curStatus == GameStatus.PREPARE && !SwingPlaying) break;
+            if (!popup && ready && _loop.curStatus == GameStatus.FINISH_BAT) _tap.Tap(world);
+            if (!popup && _loop.curStatus == GameStatus.GAME_END) _loop.ResetLevel(true);
             Wait(ref waited);
         }
         for (int i = 0; i < SwingCalibrator.Phases && Phase != phase; i++) Wait(ref waited);
@@ -84,6 +89,8 @@ public sealed class ProbeWorld : IDisposable
         }
         return ProbeOutcome.Missed;
     }
+
+    private bool SwingPlaying => _loop.batter_anim?.GetCurrentAnimatorStateInfo(0).IsName("swing") ?? false;
 
     private void Wait(ref int waited)
     {

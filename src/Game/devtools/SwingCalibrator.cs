@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using LongBall.Engine;
 
 /// <summary>What one probe pitch showed.</summary>
@@ -32,6 +31,8 @@ public static class SwingCalibrator
     /// <summary>The strengths calibrated by default: the base pitch and the streak's cap.</summary>
     public static readonly float[] DefaultPowers = [12f, BattingPractice.MaxThrowingPower];
 
+    // Copies of the scene playing probes side by side.
+    private const int Workers = 8;
     // The coarse pass tries every few frame counts, a batch at a time.
     private const int CoarseStride = 3;
     private const int Batch = 16;
@@ -41,7 +42,7 @@ public static class SwingCalibrator
     public static SwingTiming Calibrate(Func<HeadlessHost> openPitch, IReadOnlyList<float>? powers = null)
     {
         var before = World.CurrentOrNull;
-        var pool = new ConcurrentBag<ProbeWorld>();
+        var pool = new ProbeWorld?[Workers];
         try
         {
             var windows = new List<SwingWindow>();
@@ -50,7 +51,7 @@ public static class SwingCalibrator
         }
         finally
         {
-            foreach (var probeWorld in pool) probeWorld.Dispose();
+            foreach (var probeWorld in pool) probeWorld?.Dispose();
             // Probe hosts make their worlds current while they are built.
             before?.MakeCurrent();
         }
@@ -61,7 +62,7 @@ public static class SwingCalibrator
     /// (one phase, every few frame counts) finds the window; every phase of every frame count
     /// around it is then probed. A window the coarse pass misses is searched frame by frame.
     /// </summary>
-    private static SwingWindow Scan(Func<HeadlessHost> openPitch, float power, ConcurrentBag<ProbeWorld> pool)
+    private static SwingWindow Scan(Func<HeadlessHost> openPitch, float power, ProbeWorld?[] pool)
     {
         var met = new int[MaxSwingFrames + 1];
         var tried = new int[MaxSwingFrames + 1];
@@ -71,14 +72,14 @@ public static class SwingCalibrator
         void Run(IReadOnlyList<(int frames, int phase)> probes)
         {
             var outcomes = new ProbeOutcome[probes.Count];
-            int workers = Math.Min(Environment.ProcessorCount, probes.Count);
-            Parallel.For(0, workers, w =>
+            // Each copy of the scene plays a fixed share of the probes in a fixed order, so a
+            // calibration repeats exactly whatever the machine.
+            Parallel.For(0, pool.Length, w =>
             {
-                var probeWorld = pool.TryTake(out var taken) ? taken : new ProbeWorld(openPitch);
-                for (int i = w; i < probes.Count; i += workers)
+                var probeWorld = pool[w] ??= new ProbeWorld(openPitch);
+                for (int i = w; i < probes.Count; i += pool.Length)
                     outcomes[i] = probeWorld.Probe(power, probes[i].phase, probes[i].frames);
                 frameTime = probeWorld.FrameTime;
-                pool.Add(probeWorld);
             });
             for (int i = 0; i < probes.Count; i++)
             {

@@ -41,17 +41,24 @@ public static class BallparkLayout
 
     // ---- outfield: field points, fence, home-run zone, stands ----
 
-    /// <summary>The foul poles' field points, on the foul lines just inside the fence.</summary>
-    public const float PostDistance = 535f;
-    /// <summary>The gaps' field points, half-way between the lines and center.</summary>
-    public const float GapDistance = 540f;
-    public const float GapAngle = 22.5f;
-    /// <summary>Center field's point, beyond the fence: only the best contacts reach it.</summary>
+    // The fence stands close (about 122-125 displayed feet) and every field point lies beyond it. A
+    // perfect contact of the starting bat lands on 96-100 % of a field point's distance and clears the
+    // fence on most arcs towards the lines and the gaps and on the higher ones towards center; a
+    // normal contact (77 % at most) lands well inside it, short enough that no bounce carries it over;
+    // a weak contact of the starting bat to the farthest point still lands well inside the 5 s.
+    // Found with the balance runs (tests/Game.Tests/Balance).
+
+    /// <summary>The foul poles' field points, on the foul lines beyond the fence.</summary>
+    public const float PostDistance = 570f;
+    /// <summary>The gaps' field points, between the lines and center.</summary>
+    public const float GapDistance = 580f;
+    public const float GapAngle = 30f;
+    /// <summary>Center field's point, beyond the fence like the others.</summary>
     public const float CenterFieldDistance = 580f;
 
     /// <summary>The fence at the foul lines and at center; between them it follows cos(2θ).</summary>
-    public const float FenceAtLines = 545f;
-    public const float FenceAtCenter = 565f;
+    public const float FenceAtLines = 490f;
+    public const float FenceAtCenter = 500f;
     public const float FenceHeight = 14f;
     /// <summary>An odd count puts a segment square behind center field, where its distance board hangs.</summary>
     public const int FenceSegments = 25;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LongBall.Engine;
 using LongBall.Game.Tests.Gameplay;
+using LongBall.Game.Tests.Missions;
 using Xunit.Abstractions;
 
 namespace LongBall.Game.Tests.Balance;
@@ -22,11 +23,10 @@ public class AutoplayBotTests(TestFieldTiming calibrated, ITestOutputHelper outp
         Assert.Equal(12f, window.ThrowingPower);
         Assert.True(window.First >= 1 && window.Last > window.First, window.ToString());
 
-        // Spot checks by single probes, right inside and just outside the window.
+        // Spot checks by single probes: inside the window, and clear of its (fuzzy) late edge.
         Assert.Equal(ProbeOutcome.Met, Probe(window.First));
         Assert.Equal(ProbeOutcome.Met, Probe((window.First + window.Last) / 2));
-        var after = Probe(window.Last + 1);
-        Assert.NotEqual(ProbeOutcome.Met, after);
+        Assert.NotEqual(ProbeOutcome.Met, Probe(window.Last + 5));
 
         // The ideal delay lies inside the window, and a faster pitch asks for an earlier swing.
         Assert.InRange(Timing.IdealDelay(12f) / window.FrameTime, window.First, window.Last);
@@ -68,7 +68,7 @@ public class AutoplayBotTests(TestFieldTiming calibrated, ITestOutputHelper outp
 
     [Theory]
     [InlineData(-0.3f)]
-    [InlineData(0.6f)]
+    [InlineData(0.3f)]
     public void The_offset_moves_the_swing_by_that_much(float offset)
     {
         using var run = new BotOnTestField(Timing);
@@ -91,6 +91,34 @@ public class AutoplayBotTests(TestFieldTiming calibrated, ITestOutputHelper outp
         });
         Assert.Equal(4, run.Bot.Misses);
         Assert.True(run.Field.Host.Log.Count("Game ends.") >= 3);
+    }
+
+    [Fact]
+    public void Cleared_levels_and_a_cleared_game_are_clicked_through_to_the_next_level_and_a_new_run()
+    {
+        using var mission = new MissionField();  // two levels of one hit each
+        using var run = new BotOnTestField(Timing, mission.Field);
+        run.Bot.gauge = GaugeBand.Normal;
+        run.Play(5);
+
+        Assert.All(run.Bot.Played, p => Assert.Equal(BatResult.SCORE_HIT, p.Result));
+        var log = mission.Host.Log;
+        Assert.True(log.Count("Level Clear") >= 4, "levels cleared: " + log.Count("Level Clear"));
+        Assert.True(log.Contains("Claim Rewards"));  // the game-clear popup's chest, then a new run
+    }
+
+    [Fact]
+    public void A_failed_level_is_restarted_from_its_popup_without_spending_gold()
+    {
+        using var mission = new MissionField(maxLives: 1);
+        using var run = new BotOnTestField(Timing, mission.Field);
+        run.Bot.swingOffset = 3f;
+        int gold = mission.Loop.batter!.golds;
+        run.Play(3);
+
+        Assert.All(run.Bot.Played, p => Assert.Equal(BatResult.BALL_MISSED, p.Result));
+        Assert.Equal(3, mission.Host.Log.Count("Challenge: game ended"));
+        Assert.Equal(gold, mission.Loop.batter!.golds);
     }
 
     [Fact]

@@ -13,8 +13,12 @@ public sealed class TestFieldTiming
 internal sealed class BotOnTestField : IDisposable
 {
     public BotOnTestField(SwingTiming? timing, FieldOptions? options = null, int seed = 7)
+        : this(timing, new TestField(options, seed), seed) { }
+
+    /// <summary>The bot on a field made elsewhere (disposed with this).</summary>
+    public BotOnTestField(SwingTiming? timing, TestField field, int seed = 7)
     {
-        Field = new TestField(options, seed);
+        Field = field;
         using var _ = Field.Host.Enter();
         Bot = new GameObject("AutoplayBot").AddComponent<AutoplayBot>();
         Bot.timing = timing;

@@ -8,6 +8,7 @@ namespace LongBall.Game.Tests.Scenes;
 public class BattingSceneGeometryTests
 {
     private static float Flat(Vector3 p) => new Vector2(p.X - L.HomePlate.X, p.Z - L.HomePlate.Z).Length();
+    private static float AngleOf(Vector3 p) => MathF.Atan2(p.X - L.HomePlate.X, p.Z - L.HomePlate.Z) * 180f / MathF.PI;
 
     private static BattingSceneObjects Content(HeadlessHost host)
     {
@@ -67,10 +68,10 @@ public class BattingSceneGeometryTests
     }
 
     [Theory]
-    [InlineData("left_field_post", 520f, 560f)]
-    [InlineData("right_field_post", 520f, 560f)]
-    [InlineData("left_field_gap", 520f, 560f)]
-    [InlineData("right_field_gap", 520f, 560f)]
+    [InlineData("left_field_post", 540f, 600f)]
+    [InlineData("right_field_post", 540f, 600f)]
+    [InlineData("left_field_gap", 540f, 600f)]
+    [InlineData("right_field_gap", 540f, 600f)]
     [InlineData("center_field_target", 560f, 640f)]
     [InlineData("second_base", 120f, 200f)]
     [InlineData("pitching_rubber", 70f, 90f)]
@@ -84,7 +85,7 @@ public class BattingSceneGeometryTests
     }
 
     [Fact]
-    public void The_fence_stands_near_560_units_about_140_feet_with_center_field_beyond_it()
+    public void The_fence_stands_near_495_units_about_123_feet_with_the_field_points_beyond_it()
     {
         using var host = new HeadlessHost();
         LongBallGame.Configure(host.World);
@@ -92,12 +93,12 @@ public class BattingSceneGeometryTests
         using var _ = host.Enter();
         // A segment's field-side face is half its thickness nearer than its centre.
         var faces = c.Fence.Fences.Select(f => Flat(f.transform.position) - f.transform.localScale.Z / 2f).ToArray();
-        Assert.All(faces, d => Assert.InRange(d, 540f, 580f));
+        Assert.All(faces, d => Assert.InRange(d, 480f, 510f));
         var middle = c.Fence.Fences.OrderBy(f => MathF.Abs(f.transform.position.X - L.HomePlate.X)).First();
         float atCenter = Flat(middle.transform.position) - middle.transform.localScale.Z / 2f;
-        Assert.InRange(L.DisplayedFeet(atCenter), 135f, 145f);
+        Assert.InRange(L.DisplayedFeet(atCenter), 120f, 127f);
         Assert.True(Flat(c.Field.CenterFieldTarget.transform.position) > atCenter + 10f);
-        Assert.True(Flat(c.Field.LeftFieldGap.transform.position) < L.FenceDistance(-L.GapAngle));
+        Assert.True(Flat(c.Field.LeftFieldGap.transform.position) > L.FenceDistance(-L.GapAngle) + 10f);
         // The home-run volumes all lie beyond the fence.
         foreach (var zone in c.Fence.HomeRunZones)
         {
@@ -119,6 +120,6 @@ public class BattingSceneGeometryTests
         Assert.Contains(spots, p => Flat(p) > 350f && p.X < L.HomePlate.X - 100f);
         Assert.Contains(spots, p => Flat(p) > 350f && p.X > L.HomePlate.X + 100f);
         Assert.Contains(spots, p => Flat(p) < 200f);
-        Assert.All(spots, p => Assert.True(Flat(p) < L.FenceAtLines - 40f));
+        Assert.All(spots, p => Assert.True(Flat(p) < L.FenceDistance(AngleOf(p)) - 40f, p.ToString()));
     }
 }
