@@ -44,7 +44,7 @@ public sealed partial class AutoplayBot : Behaviour
     public IReadOnlyList<PitchRecord> Played => _played;
     public int Hits { get; private set; }
     public int Homeruns { get; private set; }
-    /// <summary>Pitches that cost a life: missed, caught or timed out.</summary>
+    /// <summary>Pitches that ended as neither a hit nor a home run: missed, caught or timed out.</summary>
     public int Misses { get; private set; }
     /// <summary>The bot has played its pitches.</summary>
     public bool Done => pitches > 0 && _played.Count >= pitches;
@@ -83,8 +83,8 @@ public sealed partial class AutoplayBot : Behaviour
             return;
         }
 
-        bool canTap = _tapPoint.Ready(World) && !loop.paused;
         if (_popups.Handle(World, loop)) return;
+        bool canTap = _tapPoint.Ready(World) && !loop.paused;
         switch (loop.curStatus)
         {
             case GameStatus.PREPARE:

@@ -24,6 +24,6 @@ public sealed record PitchRecord
     /// <summary>The pitch was the tutorial's.</summary>
     public bool Tutorial { get; init; }
 
-    /// <summary>The pitch counts as a hit or a home run: it cost no life.</summary>
+    /// <summary>The pitch ended as a hit or a home run.</summary>
     public bool Scored => Result is BatResult.SCORE_HIT or BatResult.SCORE_HOMERUN;
 }
