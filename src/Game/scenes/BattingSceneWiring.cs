@@ -15,6 +15,7 @@ public static class BattingSceneWiring
         WireFielders(s);
         WireVolumes(s);
         WireLoop(s, batter);
+        RewardsUiBuilder.Build(s.World, batter);
     }
 
     /// <summary>The roster controller holds the ball template; one kept from an earlier scene is reused.</summary>
