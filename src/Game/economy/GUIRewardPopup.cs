@@ -20,6 +20,8 @@ public sealed class GUIRewardPopup : Behaviour
     /// <summary>Shows the chests; on only while the popup shows.</summary>
     public Camera? rewardCamera;
     public Batter? _batter;
+    /// <summary>Objects of the batting display put away while the popup shows (the upgrade panel).</summary>
+    public GameObject[] hideWhileShowing = [];
 
     private readonly ChestOffer _offer = new(new ChestRoller());
     private RewardChest? _curChest;
@@ -43,6 +45,7 @@ public sealed class GUIRewardPopup : Behaviour
         _onTaken = onTaken;
         gameObject.SetActive(true);
         if (rewardCamera is not null) rewardCamera.enabled = true;
+        foreach (var go in hideWhileShowing) go.SetActive(false);
         if (FindObjectOfType<Challenge>() is { } challenge)
         {
             _popupWasShowing = challenge.isShowingPopup;
@@ -63,6 +66,7 @@ public sealed class GUIRewardPopup : Behaviour
     {
         _offer.Clear();
         if (rewardCamera is not null) rewardCamera.enabled = false;
+        foreach (var go in hideWhileShowing) if (!go.IsDestroyed) go.SetActive(true);
     }
 
     public void OpenReward()

@@ -79,8 +79,8 @@ public static class RewardChestBuilder
     {
         var closed = new AnimationClip("ChestClosed", 1f, loop: true).Rotation("Lid", (0f, Vector3.Zero));
         var open = new AnimationClip("ChestOpen", 0.8f)
-            .Rotation("Lid", (0f, Vector3.Zero), (0.12f, new Vector3(-8f, 0f, 0f)), (0.2f, Vector3.Zero),
-                (HalfOpenTime, new Vector3(-100f, 0f, 0f)), (0.8f, new Vector3(-110f, 0f, 0f)))
+            .Rotation("Lid", (0f, Vector3.Zero), (0.12f, new Vector3(8f, 0f, 0f)), (0.2f, Vector3.Zero),
+                (HalfOpenTime, new Vector3(100f, 0f, 0f)), (0.8f, new Vector3(110f, 0f, 0f)))
             .Scale("", (0f, Vector3.One), (0.12f, new Vector3(1.06f, 0.94f, 1.06f)), (0.25f, Vector3.One))
             .Event(HalfOpenTime, HalfOpenedEvent);
         var c = new AnimatorController("RewardChest").AddTrigger(RewardChest.OpenTrigger);

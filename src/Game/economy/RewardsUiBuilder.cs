@@ -24,6 +24,7 @@ public static class RewardsUiBuilder
 
         var upgrade = UpgradePanelBuilder.Build(canvas.transform, batter);
         var popup = BuildPopup(canvas.transform, table, batter);
+        popup.hideWhileShowing = [upgrade.gameObject];
         return new RewardsUiObjects(canvas, popup, upgrade);
     }
 
@@ -33,7 +34,7 @@ public static class RewardsUiBuilder
         // Swallows taps around the buttons, so nothing under the popup reacts while it shows.
         Ui.Image(root, Color.clear).raycastTarget = true;
 
-        var titleBar = Ui.Rect("TitleBar", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(560f, 76f));
+        var titleBar = Ui.Rect("TitleBar", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -72f), new Vector2(560f, 76f));
         Ui.Image(titleBar, new Color(0.10f, 0.12f, 0.25f, 0.9f));
         var title = Ui.Label("TitleText", titleBar, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540f, 70f), "", 44, TextAnchor.MiddleCenter);
         title.color = new Color(1f, 0.86f, 0.35f);
@@ -44,9 +45,12 @@ public static class RewardsUiBuilder
         info.color = new Color(1f, 0.25f, 0.2f);
         info.gameObject.SetActive(false);
 
-        var (respin, respinLabel) = MakeButton(GUIRewardPopup.RespinButtonName, root, new Vector2(-180f, 70f), new Vector2(300f, 80f),
+        // Covers the bottom of the batting display, where the buttons sit.
+        var buttonBar = Ui.Rect("ButtonBar", root, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 150f));
+        Ui.Image(buttonBar, new Color(0.05f, 0.06f, 0.10f, 0.96f));
+        var (respin, respinLabel) = MakeButton(GUIRewardPopup.RespinButtonName, root, new Vector2(-170f, 65f), new Vector2(300f, 80f),
             new Color(0.20f, 0.45f, 0.85f), "Re-roll", 28);
-        var (take, _) = MakeButton(GUIRewardPopup.TakeButtonName, root, new Vector2(180f, 70f), new Vector2(300f, 80f),
+        var (take, _) = MakeButton(GUIRewardPopup.TakeButtonName, root, new Vector2(170f, 65f), new Vector2(300f, 80f),
             new Color(0.20f, 0.70f, 0.30f), "Take", 36);
 
         var (cam, silver, gold, epic) = RewardChestBuilder.Build(items, table, RewardItemTemplate.Create());

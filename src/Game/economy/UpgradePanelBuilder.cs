@@ -11,7 +11,7 @@ public static class UpgradePanelBuilder
 
     public static UpgradePlayer Build(Transform c, Batter batter)
     {
-        var panel = Ui.Rect(Name, c, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(20f, 20f), new Vector2(360f, 170f));
+        var panel = Ui.Rect(Name, c, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(20f, 50f), new Vector2(360f, 170f));
         Ui.Image(panel, new Color(0f, 0f, 0f, 0.55f));
 
         Ui.Image(Ui.Rect("GoldIcon", panel, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(14f, -10f), new Vector2(34f, 34f)),
@@ -32,7 +32,7 @@ public static class UpgradePanelBuilder
         var percent = Ui.Label("PercentText", frame, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(barWidth, barHeight), "0%", 22, TextAnchor.MiddleCenter);
 
         var button = Ui.Rect(UpgradePlayer.ButtonName, panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(332f, 62f));
-        var glow = Ui.Rect("Glow", button, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 30f));
+        var glow = Ui.Rect("Glow", button, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 60f));
         glow.gameObject.tag = UpgradePlayer.ButtonAnimTag;
         Ui.Image(glow, new Color(0.6f, 1f, 0.5f, 0.55f), Resources.Load<Sprite>(RewardPictures.Glow));
         var face = Ui.Image(Ui.Rect("Face", button, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero), Color.white);
