@@ -15,7 +15,7 @@ public static class RewardPictures
         {
             if (bat is null) continue;
             string path = RewardItems.SpriteName(bat);
-            if (world.Resources.Load<Sprite>(path) is null) world.Resources.Register(path, BatPicture(path, GradeColor(bat.batGrade)));
+            world.Resources.Register(path, BatPicture(path, GradeColor(bat.batGrade)));
         }
         world.Resources.Register(GoldCoin, Coin());
         world.Resources.Register(Glow, SoftDisc(Glow));
