@@ -49,11 +49,18 @@ public sealed class UiSystem
         Refresh();
         var input = _world.Input;
         var events = input.FrameEvents;
+        // A press on the interface keeps the pointer "over" it for the frame, even when the click
+        // closes what it landed on: the press that closes a popup is not a tap on the scene behind.
+        bool pressedOnUi = false;
         for (int i = 0; i < events.Count; i++)
         {
             var e = events[i];
             if (e.Button != 0) continue;
-            if (e.Kind == InputEventKind.MouseDown) _pressed = ClickTarget(e.Position);
+            if (e.Kind == InputEventKind.MouseDown)
+            {
+                pressedOnUi |= HitIndex(e.Position) >= 0;
+                _pressed = ClickTarget(e.Position);
+            }
             else if (e.Kind == InputEventKind.MouseUp)
             {
                 var pressed = _pressed;
@@ -64,7 +71,7 @@ public sealed class UiSystem
         RouteTouches(input.Touches);
 
         int top = HitIndex(input.PointerPosition);
-        PointerOverUi = top >= 0;
+        PointerOverUi = top >= 0 || pressedOnUi;
         _hovered = top >= 0 ? _entries[top].Handler : null;
         if (_pressed is { IsDestroyed: true }) _pressed = null;
         ApplyTints();

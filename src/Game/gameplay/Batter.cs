@@ -9,12 +9,6 @@ using LongBall.Engine;
 /// </summary>
 public sealed partial class Batter : Behaviour
 {
-    // Preference keys of the batter's tuning values.
-    public const string FirstStartKey = "HOMERUN_DERBY";
-    public const string HittingPowerKey = "HITTING_POWER";
-    public const string BattingDistanceKey = "BATTING_DISTANCE";
-    public const string HitToUpgradeKey = "HIT_TO_UPGRADE";
-
     /// <summary>Activated on contact with the ball.</summary>
     public GameObject? batSound;
     /// <summary>Plays the bat's hit sound.</summary>
@@ -47,16 +41,16 @@ public sealed partial class Batter : Behaviour
     {
         // The first start writes the tuning values. The store is not cleared first, since that would
         // also drop what the batting loop wrote moments earlier (the tutorial flag).
-        if (PlayerPrefs.GetInt(FirstStartKey, 0) == 0)
+        if (!PrefKeys.HomerunDerby.IsSet)
         {
-            PlayerPrefs.SetFloat(HittingPowerKey, 82f);
-            PlayerPrefs.SetFloat(BattingDistanceKey, 82f);
-            PlayerPrefs.SetFloat(HitToUpgradeKey, 12f);
+            PrefKeys.HittingPower.Set(PrefKeys.StartHittingPower);
+            PrefKeys.BattingDistance.Set(PrefKeys.StartBattingDistance);
+            PrefKeys.HitToUpgrade.Set(PrefKeys.StartHitToUpgrade);
         }
-        hitting_power = PlayerPrefs.GetFloat(HittingPowerKey);
-        battingDistance = PlayerPrefs.GetFloat(BattingDistanceKey);
-        hitsToUpgrade = PlayerPrefs.GetFloat(HitToUpgradeKey);
-        PlayerPrefs.SetInt(FirstStartKey, 1);
+        hitting_power = PrefKeys.HittingPower.Get();
+        battingDistance = PrefKeys.BattingDistance.Get();
+        hitsToUpgrade = PrefKeys.HitToUpgrade.Get();
+        PrefKeys.HomerunDerby.Mark();
 
         swinging = swung = bat_through_zone = hitBall = false;
         power_meter = 0f;
@@ -247,10 +241,10 @@ public sealed partial class Batter : Behaviour
     public void Power_upgrader()
     {
         hitting_power += 1.8f;
-        PlayerPrefs.SetFloat(HittingPowerKey, hitting_power);
+        PrefKeys.HittingPower.Set(hitting_power);
         battingDistance += 1.8f;
-        PlayerPrefs.SetFloat(BattingDistanceKey, battingDistance);
+        PrefKeys.BattingDistance.Set(battingDistance);
         hitsToUpgrade += 0.5f;
-        PlayerPrefs.SetFloat(HitToUpgradeKey, hitsToUpgrade);
+        PrefKeys.HitToUpgrade.Set(hitsToUpgrade);
     }
 }

@@ -5,7 +5,6 @@ using LongBall.Engine;
 /// <summary>What the batting loop shows around the pitch: the batter's walk, the ball camera, the crowd, the distance readout and the money per hit.</summary>
 public sealed partial class BattingPractice
 {
-    public const string MaxDistanceKey = "MAX_BALL_DISTANCE";
 
     /// <summary>Displayed feet of the current ball.</summary>
     public float ball_distance;
@@ -115,7 +114,7 @@ public sealed partial class BattingPractice
             if (ball_distance > max_ball_distance)
             {
                 max_ball_distance = ball_distance;
-                PlayerPrefs.SetFloat(MaxDistanceKey, max_ball_distance);
+                PrefKeys.MaxBallDistance.Set(max_ball_distance);
             }
         }
 

@@ -58,11 +58,7 @@ public sealed partial class BattingPractice
         Homeruns += 1;
         TotalHomeruns += 1;
         _batResult = BatResult.SCORE_HOMERUN;
-        if (!inFtue && !PlayerPrefs.HasKey("Tutorial Complete"))
-        {
-            GameEvents.Send("Tutorial Complete", ("counter", "tutorial_complete_hit1ball"));
-            PlayerPrefs.SetInt("Tutorial Complete", 1);
-        }
+        if (!inFtue) PrefKeys.TutorialComplete.SendOnce(() => GameEvents.Send("Tutorial Complete", ("counter", "tutorial_complete_hit1ball")));
     }
 
     /// <summary>The ball's path met the fence.</summary>
@@ -172,16 +168,8 @@ public sealed partial class BattingPractice
         Debug.Log(string.Format(inv, "Game ends. avg dist = {0}, avg power = {1}, total hits = {2}, homeruns = {3}, gold = {4}",
             avgDistance, avgPower, TotalHits, TotalHomeruns, gold));
 
-        if (round > 2 && !PlayerPrefs.HasKey("Checkout Start"))
-        {
-            GameEvents.Send("Checkout Start", ("counter", "tutorial_complete_lv3 (4 HRs)"));
-            PlayerPrefs.SetInt("Checkout Start", 1);
-        }
-        if (round > 3 && !PlayerPrefs.HasKey("Achievement"))
-        {
-            GameEvents.Send("Achievement", ("counter", "tutorial_complete_lv4 (9 HRs)"));
-            PlayerPrefs.SetInt("Achievement", 1);
-        }
+        if (round > 2) PrefKeys.CheckoutStart.SendOnce(() => GameEvents.Send("Checkout Start", ("counter", "tutorial_complete_lv3 (4 HRs)")));
+        if (round > 3) PrefKeys.Achievement.SendOnce(() => GameEvents.Send("Achievement", ("counter", "tutorial_complete_lv4 (9 HRs)")));
 
         _challenge?.OnGameEnded();
         AskForReview();
@@ -195,9 +183,9 @@ public sealed partial class BattingPractice
             GameEvents.Send("Rating", ("type", "impression"));
             ShellSeams.ShowDialog("Do you love this game?", "", "No", "Yes", ShellSeams.GameLink);
         }
-        else if (PlayerPrefs.GetInt("TOTAL_ROUNDS", 0) > 10 && PlayerPrefs.GetInt("baseball_leftReview", 0) == 0)
+        else if (PrefKeys.TotalRounds.Get() > 10 && !PrefKeys.LeftReview.IsSet)
         {
-            PlayerPrefs.SetInt("baseball_leftReview", 1);
+            PrefKeys.LeftReview.Mark();
             ShellSeams.ShowDialog("Do you like this game? Please leave a review!", "", "No", "Review", ShellSeams.GameLink);
         }
     }

@@ -145,14 +145,14 @@ public sealed partial class BattingPractice : Behaviour
 
         CreateMetrics();
 
-        if (PlayerPrefs.GetInt("SeenFtue", 0) == 0)
+        if (!PrefKeys.SeenFtue.IsSet)
         {
             inFtue = true;
-            PlayerPrefs.SetInt("SeenFtue", 1);
+            PrefKeys.SeenFtue.Mark();
         }
 
         ball_distance = 0f;
-        max_ball_distance = PlayerPrefs.GetFloat(MaxDistanceKey, 0f);
+        max_ball_distance = PrefKeys.MaxBallDistance.Get();
 
         _inventory = FindObjectOfType<IInventoryPanel>();
         _challenge = GetComponent<Challenge>();

@@ -113,7 +113,14 @@ public static class BattingSceneWiring
         lives.layoutGroup = hud.Lives.Layout;
 
         var loop = s.Controller.AddComponent<BattingPractice>();
-        s.Controller.AddComponent<Challenge>();
+        var challenge = s.Controller.AddComponent<Challenge>();
+        challenge.levelText = hud.LevelText;
+        challenge.missionText = hud.MissionText;
+        challenge.missionTrackItem1 = hud.MissionTrackItem1;
+        challenge.missionTrackItem2 = hud.MissionTrackItem2;
+        // The result popups draw over the in-play display: last children of the canvas.
+        ResultPopupsBuilder.Build(hud.Canvas.transform, challenge, GameObject.Find("TopBar"),
+            bottomBar: null, mainCam: s.Cameras.Main, rewardCam: null);
         loop.batter = batter;
         loop.lifeBar = lives;
         loop.homerunCount = hud.HomerunCount;

@@ -29,6 +29,9 @@ public static class HudBuilder
             .color = new Color(1f, 0.85f, 0.3f);
         var homeruns = Ui.Label("HomerunCount", top, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(60f, 50f), "0", 36, TextAnchor.MiddleRight);
 
+        // A dark backing keeps the mission lines readable over the bright stands.
+        var missionPanel = Ui.Rect("MissionPanel", c, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(12f, -62f), new Vector2(320f, 94f));
+        Ui.Image(missionPanel, new Color(0f, 0f, 0f, 0.6f)).raycastTarget = false;
         var mission = Ui.Label("MissionText", c, new Vector2(0f, 1f), new Vector2(24f, -66f), new Vector2(520f, 30f), "", 22, TextAnchor.UpperLeft);
         var track1 = Ui.Label("MissionTrackItem1", c, new Vector2(0f, 1f), new Vector2(24f, -96f), new Vector2(520f, 28f), "", 20, TextAnchor.UpperLeft);
         var track2 = Ui.Label("MissionTrackItem2", c, new Vector2(0f, 1f), new Vector2(24f, -124f), new Vector2(520f, 28f), "", 20, TextAnchor.UpperLeft);

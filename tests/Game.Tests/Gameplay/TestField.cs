@@ -19,6 +19,8 @@ internal sealed record FieldOptions
     public float FenceZ { get; init; } = 300f;
     public float HomeRunZ { get; init; } = 130f;
     public int MaxLives { get; init; } = 3;
+    /// <summary>Adds more to the scene once the field and its canvas are built (result popups, labels).</summary>
+    public Action<TestField, Canvas>? Extend { get; init; }
 }
 
 /// <summary>
@@ -329,6 +331,7 @@ internal sealed class TestField : IDisposable
             life.ballImage = icon.AddComponent<Image>();
         });
         Loop.lifeBar = Lives;
+        Options.Extend?.Invoke(this, canvas);
     }
 
     // ---- small builders ----
