@@ -2,14 +2,19 @@ using LongBall.Engine;
 
 /// <summary>
 /// The chest popup at the end of a run: the chest of the kind the run pays opens through the reward
-/// camera, its content pops out, one paid re-roll is on offer, and taking it grants the content to the
-/// batter. The result popups open it with <see cref="Show"/>.
+/// camera, its content pops out, one paid re-roll is on offer, and taking it hands the content on.
+/// The result popups drive it as their <see cref="IChestPopup"/> (the taken chest goes back to
+/// <see cref="GUIGameResult.ConfirmReward"/>, which grants it); <see cref="Show"/> opens it on its own,
+/// and then the popup grants the chest to the batter itself. It sits on an object that stays active
+/// and shows or hides its <see cref="panel"/>.
 /// </summary>
-public sealed class GUIRewardPopup : Behaviour
+public sealed class GUIRewardPopup : Behaviour, IChestPopup
 {
     public const string RespinButtonName = "RespinButton";
     public const string TakeButtonName = "TakeButton";
 
+    /// <summary>The popup's interface: title, items, buttons, message.</summary>
+    public GameObject? panel;
     public Text? titleText;
     public Button? respinBtn;
     public Text? respinPriceText;
@@ -26,6 +31,8 @@ public sealed class GUIRewardPopup : Behaviour
     private readonly ChestOffer _offer = new(new ChestRoller());
     private RewardChest? _curChest;
     private RewardType _kind = RewardType.MAX_COUNT;
+    /// <summary>Opened by <see cref="Show"/> rather than by the result popups.</summary>
+    private bool _standalone;
     private Action<RewardBox>? _onTaken;
     private float _infoLeft;
     private bool _popupWasShowing;
@@ -33,49 +40,44 @@ public sealed class GUIRewardPopup : Behaviour
     public ChestOffer Offer => _offer;
     public RewardChest? CurrentChest => _curChest;
     public RewardType rewardType => _offer.rewardType;
+    public bool IsVisible => panel is { activeSelf: true };
 
     /// <summary>
-    /// Shows the popup and opens a chest of <paramref name="kind"/>; when the player takes it, the
-    /// content is granted to the batter and saved, the popup closes, and then
+    /// Shows the popup on its own and opens a chest of <paramref name="kind"/>; when the player takes
+    /// it, the content is granted to the batter and saved, the popup closes, and then
     /// <paramref name="onTaken"/> receives a copy of what was granted.
     /// </summary>
     public void Show(RewardType kind, Action<RewardBox>? onTaken = null)
     {
-        _kind = kind;
+        SetVisible(true);
+        _standalone = true;
         _onTaken = onTaken;
-        gameObject.SetActive(true);
-        if (rewardCamera is not null) rewardCamera.enabled = true;
-        foreach (var go in hideWhileShowing) go.SetActive(false);
         if (FindObjectOfType<Challenge>() is { } challenge)
         {
             _popupWasShowing = challenge.isShowingPopup;
             challenge.isShowingPopup = true;
         }
-        OpenReward();
+        Open(kind);
     }
 
-    protected override void OnEnable()
+    /// <summary>Shows or hides the popup; either way the chest on offer is emptied.</summary>
+    public void SetVisible(bool visible)
     {
         _offer.Clear();
         _offer.respiningCost = respiningCost;
+        _standalone = false;
+        _onTaken = null;
         _batter ??= FindObjectOfType<Batter>();
         SetInfo("", 0f);
+        if (!visible) HideChest();
+        panel?.SetActive(visible);
+        if (rewardCamera is not null) rewardCamera.enabled = visible;
+        foreach (var go in hideWhileShowing)
+            if (!go.IsDestroyed) go.SetActive(!visible);
     }
 
-    protected override void OnDisable()
-    {
-        _offer.Clear();
-        if (rewardCamera is not null) rewardCamera.enabled = false;
-        foreach (var go in hideWhileShowing) if (!go.IsDestroyed) go.SetActive(true);
-    }
-
-    public void OpenReward()
-    {
-        if (respinBtn is not null) respinBtn.interactable = true;
-        if (respinPriceText is not null) respinPriceText.text = "Re-roll  " + NumberText.Of(respiningCost) + " gold";
-        _offer.OpenReward(_kind, _batter?.Bats);
-        ShowRewards();
-    }
+    /// <summary>Rolls the chest the run pays and shows it (the result popups call this right after showing the popup).</summary>
+    public void OpenReward() => Open(FindObjectOfType<Challenge>()?.GetCurRewardType() ?? RewardType.Silver);
 
     /// <summary>The re-roll button: once per chest, for gold.</summary>
     public void RespinReward()
@@ -92,19 +94,32 @@ public sealed class GUIRewardPopup : Behaviour
         }
     }
 
-    /// <summary>The take button: grants the content, closes, then tells whoever opened the popup.</summary>
+    /// <summary>The take button: hands the content on once, then the popup closes.</summary>
     public void ConfirmReward()
     {
         if (_offer.ConfirmReward() is not { } box) return;
-        _curChest?.ClearBatBoxes();
-        _curChest?.gameObject.SetActive(false);
-        _curChest = null;
-        _batter?.AddResource(box);
+        HideChest();
+        if (!_standalone && FindObjectOfType<GUIGameResult>() is { } result)
+        {
+            // The result popups grant it, hide this popup and start a new run.
+            result.ConfirmReward(box);
+            return;
+        }
         var onTaken = _onTaken;
-        _onTaken = null;
-        if (FindObjectOfType<Challenge>() is { } challenge) challenge.isShowingPopup = _popupWasShowing;
-        gameObject.SetActive(false);
+        bool wasStandalone = _standalone;
+        _batter?.AddResource(box);
+        SetVisible(false);
+        if (wasStandalone && FindObjectOfType<Challenge>() is { } challenge) challenge.isShowingPopup = _popupWasShowing;
         onTaken?.Invoke(box.Clone());
+    }
+
+    private void Open(RewardType kind)
+    {
+        _kind = kind;
+        if (respinBtn is not null) respinBtn.interactable = true;
+        if (respinPriceText is not null) respinPriceText.text = "Re-roll  " + NumberText.Of(respiningCost) + " gold";
+        _offer.OpenReward(kind, _batter?.Bats);
+        ShowRewards();
     }
 
     private void ShowRewards()
@@ -123,6 +138,13 @@ public sealed class GUIRewardPopup : Behaviour
         if (titleText is not null) titleText.text = _offer.Title;
     }
 
+    private void HideChest()
+    {
+        _curChest?.ClearBatBoxes();
+        _curChest?.gameObject.SetActive(false);
+        _curChest = null;
+    }
+
     private void SetInfo(string text, float seconds)
     {
         _infoLeft = seconds;
@@ -133,10 +155,8 @@ public sealed class GUIRewardPopup : Behaviour
 
     protected override void Update()
     {
-        if (_infoLeft > 0f)
-        {
-            _infoLeft -= Time.deltaTime;
-            if (_infoLeft <= 0f) SetInfo("", 0f);
-        }
+        if (_infoLeft <= 0f) return;
+        _infoLeft -= Time.deltaTime;
+        if (_infoLeft <= 0f) SetInfo("", 0f);
     }
 }

@@ -23,13 +23,14 @@ public static class RewardsUiBuilder
         scaler.matchWidthOrHeight = 0.5f;
 
         var upgrade = UpgradePanelBuilder.Build(canvas.transform, batter);
-        var popup = BuildPopup(canvas.transform, table, batter);
+        var popup = BuildPopup(canvas, table, batter);
         popup.hideWhileShowing = [upgrade.gameObject];
         return new RewardsUiObjects(canvas, popup, upgrade);
     }
 
-    private static GUIRewardPopup BuildPopup(Transform c, BatInfoData table, Batter batter)
+    private static GUIRewardPopup BuildPopup(Canvas canvas, BatInfoData table, Batter batter)
     {
+        var c = canvas.transform;
         var root = Ui.Rect(PopupName, c, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         // Swallows taps around the buttons, so nothing under the popup reacts while it shows.
         Ui.Image(root, Color.clear).raycastTarget = true;
@@ -54,7 +55,9 @@ public static class RewardsUiBuilder
             new Color(0.20f, 0.70f, 0.30f), "Take", 36);
 
         var (cam, silver, gold, epic) = RewardChestBuilder.Build(items, table, RewardItemTemplate.Create());
-        var popup = root.gameObject.AddComponent<GUIRewardPopup>();
+        // On the canvas, which stays active, so the result popups find it by type.
+        var popup = canvas.gameObject.AddComponent<GUIRewardPopup>();
+        popup.panel = root.gameObject;
         popup.titleText = title;
         popup.respinBtn = respin;
         popup.respinPriceText = respinLabel;

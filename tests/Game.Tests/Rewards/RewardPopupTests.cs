@@ -125,7 +125,7 @@ public class RewardPopupTests
             Assert.Equal(cardsBefore.GetValueOrDefault(box.BatId) + box.BatCount, s.Batter.allBatData.Single(d => d.Id == box.BatId).NumCards);
         var taken = Assert.Single(s.Taken);
         Assert.Equal(reward.ToString(), taken.ToString());
-        Assert.False(s.Popup.gameObject.activeSelf);
+        Assert.False(s.Popup.IsVisible);
         Assert.False(s.RewardCamera.enabled);
         Assert.False(chest.gameObject.activeSelf);
         Assert.All(items, i => Assert.True(i.IsDestroyed));
@@ -146,5 +146,40 @@ public class RewardPopupTests
         s.Host.Tap();
         s.Host.Step(5);
         Assert.Equal(state, s.Scene.State);
+    }
+}
+
+/// <summary>The chest popup as the result popups open it at the end of a run.</summary>
+public class RewardPopupFromResultTests
+{
+    [Fact]
+    public void Claiming_after_a_failure_opens_the_chest_the_run_pays_and_taking_it_grants_once_and_starts_a_new_run()
+    {
+        using var s = new RewardSceneHost();
+        var challenge = EngineObject.FindObjectOfType<Challenge>()!;
+        var result = EngineObject.FindObjectOfType<GUIGameResult>()!;
+        s.Host.Step();
+        challenge.Round = 1;
+        result.ShowPopup(GUIGameResult.PopupType.MISSION_FAIL);
+        s.Host.Step();
+        s.Batter.golds = 3;
+
+        s.Tap(ResultPopupsBuilder.ClaimRewardButton);
+
+        Assert.True(s.Popup.IsVisible);
+        Assert.True(s.RewardCamera.enabled);
+        Assert.Equal(challenge.GetCurRewardType(), s.Popup.rewardType);
+        s.WaitForItems();
+        var reward = s.Popup.Offer.Reward;
+
+        s.Tap(GUIRewardPopup.TakeButtonName);
+
+        Assert.Equal(3 + reward.Gold, s.Batter.golds);
+        Assert.Equal(reward.ToString(), challenge.challengeRewards.ToString());
+        Assert.Equal(GUIGameResult.PopupType.NONE, result.popupType);
+        Assert.False(s.Popup.IsVisible);
+        Assert.False(s.RewardCamera.enabled);
+        Assert.Equal(0, challenge.Round);
+        Assert.False(s.Host.TapButton(GUIRewardPopup.TakeButtonName));
     }
 }

@@ -10,7 +10,7 @@ internal sealed class RewardSceneHost : IDisposable
     {
         Scene = new BattingSceneHost(seed: seed);
         var canvas = GameObject.Find("RewardCanvas")!.transform;
-        Popup = canvas.Find(RewardsUiBuilder.PopupName)!.gameObject.GetComponent<GUIRewardPopup>()!;
+        Popup = canvas.gameObject.GetComponent<GUIRewardPopup>()!;
         Upgrade = canvas.Find(UpgradePanelBuilder.Name)!.gameObject.GetComponent<UpgradePlayer>()!;
         RewardCamera = GameObject.Find("Reward_Camera")!.GetComponent<Camera>()!;
     }
