@@ -15,7 +15,7 @@ public static class RewardItemTemplate
     /// <summary>Final places by trigger: gold above, one bat in the middle, two bats to either side.</summary>
     public static Vector2 PlaceOf(string trigger) => trigger switch
     {
-        RewardItems.GoldTrigger => new Vector2(0f, 185f),
+        RewardItems.GoldTrigger => new Vector2(0f, 172f),
         RewardItems.LeftTrigger => new Vector2(-300f, 30f),
         RewardItems.RightTrigger => new Vector2(300f, 30f),
         _ => new Vector2(0f, 30f),

@@ -35,7 +35,7 @@ public static class RewardsUiBuilder
         // Swallows taps around the buttons, so nothing under the popup reacts while it shows.
         Ui.Image(root, Color.clear).raycastTarget = true;
 
-        var titleBar = Ui.Rect("TitleBar", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -72f), new Vector2(560f, 76f));
+        var titleBar = Ui.Rect("TitleBar", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(560f, 72f));
         Ui.Image(titleBar, new Color(0.10f, 0.12f, 0.25f, 0.9f));
         var title = Ui.Label("TitleText", titleBar, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540f, 70f), "", 44, TextAnchor.MiddleCenter);
         title.color = new Color(1f, 0.86f, 0.35f);
