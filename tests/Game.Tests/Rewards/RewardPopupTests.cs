@@ -58,6 +58,7 @@ public class RewardPopupTests
         s.Host.RunFor(1f);
         Assert.Equal(RewardItemTemplate.PlaceOf(RewardItems.GoldTrigger), ((RectTransform)gold.transform).anchoredPosition);
         Assert.Equal(Vector3.One, gold.transform.localScale);
+        Assert.Empty(s.Scene.Problems);
     }
 
     [Fact]

@@ -10,16 +10,15 @@ public class UpgradePanelTests
 
     [Theory]
     [InlineData(0, false, "0%")]
-    [InlineData(-1, false, null)]      // one short of the price
-    [InlineData(1, true, "100%")]      // exactly the price
-    [InlineData(2160 + 9840, true, "121%")]
-    public void The_button_is_idle_below_the_price_and_live_from_it(int money, bool live, string? percent)
+    [InlineData(9839, false, "99%")]   // one short of the first price
+    [InlineData(9840, true, "100%")]
+    [InlineData(12000, true, "121%")]
+    public void The_button_is_idle_below_the_price_and_live_from_it(int money, bool live, string percent)
     {
         using var s = new RewardSceneHost();
         var account = UpgradeAccount.Current;
-        int price = account.priceStrength;
-        int target = money switch { 1 => price, -1 => price - 1, _ => money };
-        account.AddMoney(target - account.money);
+        Assert.Equal(9840, account.priceStrength);
+        account.AddMoney(money - account.money);
         s.Host.Step();
 
         var button = s.Upgrade.UpgradeButton!;
@@ -27,7 +26,7 @@ public class UpgradePanelTests
         Assert.Equal(live, button.GetComponent<Animator>()!.enabled);
         Assert.Equal(live, GlowShows(s));
         Assert.Equal(live ? s.Upgrade.liveColor : s.Upgrade.idleColor, s.Upgrade.buttonFace!.color);
-        if (percent is not null) Assert.Equal(percent, s.Upgrade.percentText!.text);
+        Assert.Equal(percent, s.Upgrade.percentText!.text);
         Assert.Equal(account.FillAmount, s.Upgrade.fillImage!.fillAmount);
         Assert.Equal(account.PriceText, s.Upgrade.priceStrengthText!.text);
     }
