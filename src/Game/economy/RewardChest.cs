@@ -13,6 +13,12 @@ public sealed class RewardChest : Behaviour
     public Transform? UICanvas;
     /// <summary>The bat table the items' pictures and names come from.</summary>
     public BatInfoData? batTable;
+    /// <summary>Sparks out of the opened chest and the light that flares with them and fades.</summary>
+    public ParticleEffect? lootSparks;
+    public Light? lootLight;
+    public float fadeStart = 2f, fadeEnd = 0f, fadeTime = 1f;
+
+    private float _fadeT = float.PositiveInfinity;
 
     private RewardBox _rewardBox = RewardBox.None;
     private readonly List<RewardItem> _batBoxes = new();
@@ -30,10 +36,19 @@ public sealed class RewardChest : Behaviour
     public void HalfOpened()
     {
         if (!_rewardBox.IsRolled) return;
+        lootSparks?.Play();
+        _fadeT = 0f;
         Create()?.SetGoldInfo(_rewardBox.Gold);
         foreach (var (box, trigger) in RewardItems.BatItems(_rewardBox))
             if (batTable?.GetBatInfo(box.BatId) is { } bat)
                 Create()?.SetBatInfo(bat, box.BatCount, trigger);
+    }
+
+    protected override void Update()
+    {
+        if (lootLight is null || _fadeT > fadeTime) return;
+        _fadeT += Time.deltaTime;
+        lootLight.intensity = Mathf.Lerp(fadeStart, fadeEnd, _fadeT / fadeTime);
     }
 
     public void ClearBatBoxes()

@@ -43,6 +43,27 @@ public static class RewardChestBuilder
             rc.batBoxTemplate = item;
             rc.UICanvas = uiLayer;
             rc.batTable = table;
+            var sparks = new GameObject("LootSparks").AddComponent<ParticleEffect>();
+            sparks.transform.SetParent(chest.transform, false);
+            sparks.transform.localPosition = new Vector3(0f, 1.05f, 0f);
+            sparks.color = trim;
+            sparks.endColor = new Color(1f, 1f, 1f, 0f);
+            sparks.count = 40;
+            sparks.duration = 0.3f;
+            sparks.lifetime = 0.9f;
+            sparks.speed = 4f;
+            sparks.spread = 35f;
+            sparks.size = 0.09f;
+            sparks.gravity = 0.4f;
+            rc.lootSparks = sparks;
+            var light = new GameObject("LootLight").AddComponent<Light>();
+            light.transform.SetParent(chest.transform, false);
+            light.transform.localPosition = new Vector3(0f, 1.8f, -0.8f);
+            light.type = LightType.Point;
+            light.color = trim;
+            light.intensity = 0f;
+            light.range = 6f;
+            rc.lootLight = light;
             chest.SetActive(false);
             return rc;
         }
