@@ -36,7 +36,9 @@ public class RewardPopupTests
 
         // Nothing pops out before the lid is up.
         Assert.Empty(s.Items);
+        Assert.False(chest.lootSparks!.isPlaying);
         s.WaitForItems();
+        Assert.True(chest.lootSparks.isPlaying);
         var reward = s.Popup.Offer.Reward;
         var gold = s.Items[0];
         Assert.True(gold.goldObject!.activeSelf);
