@@ -27,6 +27,7 @@ public sealed class GUIRewardPopup : Behaviour, IChestPopup
     public Batter? _batter;
     /// <summary>Objects of the batting display put away while the popup shows (the upgrade panel).</summary>
     public GameObject[] hideWhileShowing = [];
+    private readonly List<GameObject> _putAway = new();
 
     private readonly ChestOffer _offer = new(new ChestRoller());
     private RewardChest? _curChest;
@@ -72,8 +73,18 @@ public sealed class GUIRewardPopup : Behaviour, IChestPopup
         if (!visible) HideChest();
         panel?.SetActive(visible);
         if (rewardCamera is not null) rewardCamera.enabled = visible;
-        foreach (var go in hideWhileShowing)
-            if (!go.IsDestroyed) go.SetActive(!visible);
+        // Only what this popup put away comes back, so it never undoes another screen's hiding.
+        if (visible)
+        {
+            foreach (var go in hideWhileShowing)
+                if (!go.IsDestroyed && go.activeSelf) { go.SetActive(false); _putAway.Add(go); }
+        }
+        else
+        {
+            foreach (var go in _putAway)
+                if (!go.IsDestroyed) go.SetActive(true);
+            _putAway.Clear();
+        }
     }
 
     /// <summary>Rolls the chest the run pays and shows it (the result popups call this right after showing the popup).</summary>
