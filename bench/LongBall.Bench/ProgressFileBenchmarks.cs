@@ -8,7 +8,9 @@ namespace LongBall.Bench;
 /// <summary>
 /// Saving and loading a progress file of 50 bat records in a real data folder: the game's
 /// <see cref="Serializer"/> (encoded in memory, then an atomic replace) against the platform's
-/// reference serializer writing the same record straight into a truncated file.
+/// reference serializer writing the same record straight into a truncated file. The file rows carry
+/// the game's flushes to disk (the safe replace); the Encode and Decode rows compare the two
+/// serializers alone, on the same bytes in memory.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -21,7 +23,7 @@ public class ProgressFileBenchmarks
     private SaveData _data = null!;
     private string _referenceFile = "";
 
-    [GlobalSetup]
+    [GlobalSetup(Targets = new[] { nameof(SaveReference), nameof(SaveGame), nameof(LoadReference), nameof(LoadGame) })]
     public void Setup()
     {
         // The reference serializer is off by default; the benchmark process turns it on for itself.
@@ -72,4 +74,34 @@ public class ProgressFileBenchmarks
 
     [Benchmark, BenchmarkCategory("Load")]
     public SaveData? LoadGame() => Serializer.Load();
+
+    private byte[] _referenceBytes = [];
+    private byte[] _gameBytes = [];
+
+    [GlobalSetup(Targets = new[] { nameof(EncodeReference), nameof(EncodeGame), nameof(DecodeReference), nameof(DecodeGame) })]
+    public void SetupInMemory()
+    {
+        Setup();
+        _gameBytes = ProgressFileFormat.Encode(_data);
+        using var ms = new MemoryStream();
+        Reference().Serialize(ms, _data);
+        _referenceBytes = ms.ToArray();
+    }
+
+    [Benchmark(Baseline = true), BenchmarkCategory("Encode")]
+    public long EncodeReference()
+    {
+        using var ms = new MemoryStream(4096);
+        Reference().Serialize(ms, _data);
+        return ms.Length;
+    }
+
+    [Benchmark, BenchmarkCategory("Encode")]
+    public int EncodeGame() => ProgressFileFormat.Encode(_data).Length;
+
+    [Benchmark(Baseline = true), BenchmarkCategory("Decode")]
+    public SaveData DecodeReference() => (SaveData)Reference().Deserialize(new MemoryStream(_referenceBytes));
+
+    [Benchmark, BenchmarkCategory("Decode")]
+    public SaveData DecodeGame() => ProgressFileFormat.Decode(new MemoryStream(_gameBytes));
 }
