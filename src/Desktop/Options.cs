@@ -14,6 +14,7 @@ public sealed class Options
           --seed N           seed the game's random numbers with N (default: a new seed each run)
           --screenshot FILE  render --frames frames (default 30), save the window as a PNG, quit
           --frames N         run N frames, then quit (headless default: 300)
+          --scene NAME       open this scene instead of the batting scene (e.g. showcase)
           --autoplay N       let the bot play N pitches and print the session statistics
           --headless         run without a window (for soak and speed runs)
           --help             show this help
@@ -23,6 +24,7 @@ public sealed class Options
     public int? Seed { get; private set; }
     public string? Screenshot { get; private set; }
     public int? Frames { get; private set; }
+    public string? Scene { get; private set; }
     public int? Autoplay { get; private set; }
     public bool Headless { get; private set; }
     public bool Help { get; private set; }
@@ -51,6 +53,7 @@ public sealed class Options
             {
                 case "--data-dir": o.DataDir = NotEmpty(arg, Value()); break;
                 case "--seed": o.Seed = Number(arg, Value(), int.MinValue); break;
+                case "--scene": o.Scene = NotEmpty(arg, Value()); break;
                 case "--screenshot": o.Screenshot = NotEmpty(arg, Value()); break;
                 case "--frames": o.Frames = Number(arg, Value(), 1); break;
                 case "--autoplay": o.Autoplay = Number(arg, Value(), 1); break;

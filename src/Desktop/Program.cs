@@ -9,6 +9,12 @@ LongBallGame.Configure(world);
 using var storage = StartupStorage.Attach(world, options.DataDir);
 
 if (options.Headless) return HeadlessRun.Run(world, options);
+string scene = options.Scene ?? LongBallGame.StartScene;
+if (world.Scenes.Get(scene) is null)
+{
+    Console.Error.WriteLine($"LongBall: no scene named '{scene}'");
+    return 2;
+}
 using var host = new DesktopHost(world, options);
-host.OpenScene(LongBallGame.StartScene);
+host.OpenScene(scene);
 return host.Run();

@@ -16,6 +16,9 @@ public sealed partial class Batter
     /// <summary>The owned-bat records; the very list the progress record saves.</summary>
     public List<BatCardData> allBatData => _bats.allBatData;
 
+    /// <summary>The collection itself: the chest popup rolls against it and charges re-rolls to it.</summary>
+    public BatCollection Bats => _bats;
+
     public int golds
     {
         get => _bats.golds;

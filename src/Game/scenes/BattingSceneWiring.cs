@@ -15,6 +15,9 @@ public static class BattingSceneWiring
         WireFielders(s);
         WireVolumes(s);
         WireLoop(s, batter);
+        var rewards = RewardsUiBuilder.Build(s.World, batter);
+        // The upgrade panel sits on the canvas above the HUD: the result popups hide it while they show.
+        EngineObject.FindObjectOfType<GUIGameResult>()!.canvasBottomPanel = rewards.Upgrade.gameObject;
     }
 
     /// <summary>The roster controller holds the ball template; one kept from an earlier scene is reused.</summary>

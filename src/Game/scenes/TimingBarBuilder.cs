@@ -19,7 +19,7 @@ public static class TimingBarBuilder
     public static TimingBarObjects Build()
     {
         var canvas = new GameObject("TimingCanvas").AddComponent<Canvas>();
-        canvas.sortingOrder = 1;
+        canvas.sortingOrder = -1; // under the HUD canvas, so the result popups' dimming covers it
         var bar = Ui.Rect("TimingBar", canvas.transform, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, BarBottom), new Vector2(0f, BarHeight));
         Ui.Image(bar, new Color(0f, 0f, 0f, 0.55f));
 

@@ -18,6 +18,7 @@ public class BattingSceneResultTests
         var challenge = EngineObject.FindObjectOfType<Challenge>()!;
         var result = EngineObject.FindObjectOfType<GUIGameResult>()!;
         var topBar = GameObject.Find("TopBar")!;
+        var upgradePanel = EngineObject.FindObjectOfType<UpgradePlayer>()!.gameObject;
 
         Assert.Equal("LEVEL: 1", challenge.levelText!.text);
         Assert.Equal("MISSION: Get 3 hits", challenge.missionText!.text);
@@ -38,6 +39,7 @@ public class BattingSceneResultTests
         Assert.Equal(GameStatus.GAME_END, loop.curStatus);
         Assert.Equal(GUIGameResult.PopupType.MISSION_FAIL, result.popupType);
         Assert.False(topBar.activeSelf);
+        Assert.False(upgradePanel.activeSelf, "the upgrade panel would draw over the popup's dimming");
         var restart = host.ButtonRect(ResultPopupsBuilder.RestartButton)!.Value;
         Assert.True(restart.width > 100 && restart.center.X > 0 && restart.center.X < host.World.Screen.width);
         Assert.Null(host.ButtonRect(ResultPopupsBuilder.ClaimRewardButton));
@@ -49,6 +51,7 @@ public class BattingSceneResultTests
         Assert.Equal(GameStatus.PREPARE, loop.curStatus);
         Assert.Equal(3, loop.curLives);
         Assert.True(topBar.activeSelf);
+        Assert.True(upgradePanel.activeSelf);
         Assert.Empty(host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
     }
 }
