@@ -3,7 +3,7 @@ using LongBall.Engine;
 /// <summary>
 /// Gets a player through the result popups by pressing their buttons through the input pipeline:
 /// a cleared level goes on to the next; a failed one restarts (on level 1) or takes the chest of the
-/// last cleared level, spending no gold; a chest on offer is taken.
+/// last cleared level, spending no gold; a chest on offer is taken as it is, without a re-roll.
 /// </summary>
 public sealed class ResultPopupPresser
 {
@@ -57,9 +57,19 @@ public sealed class ResultPopupPresser
             GUIGameResult.PopupType.MISSION_SUCCESS or GUIGameResult.PopupType.GAME_CLEAR => FirstButton(results.missionSuccessPopup),
             GUIGameResult.PopupType.MISSION_FAIL => Pressable(results.missionFailPopup?.restartBtn)
                 ?? Pressable(results.missionFailPopup?.claimRewardBtn),
-            GUIGameResult.PopupType.CLAIM_REWARD => FirstButton(results.claimRewardPopup as Component),
+            GUIGameResult.PopupType.CLAIM_REWARD => TakeButton(results.claimRewardPopup),
             _ => null,
         };
+    }
+
+    /// <summary>The chest popup's take button (never the paid re-roll).</summary>
+    private static Button? TakeButton(IChestPopup? chest)
+    {
+        var holder = chest is GUIRewardPopup { panel: { } panel } ? panel.transform : (chest as Component)?.transform;
+        if (holder is null || EngineObject.IsNull(holder)) return null;
+        foreach (var b in holder.GetComponentsInChildren<Button>())
+            if (b.name == GUIRewardPopup.TakeButtonName && Pressable(b) is { } take) return take;
+        return null;
     }
 
     private static Button? Pressable(Button? b) => b is { isActiveAndEnabled: true, interactable: true } ? b : null;
