@@ -19,7 +19,7 @@ public static class AutoplayRun
     {
         var host = new HeadlessHost(seed);
         LongBallGame.Configure(host.World);
-        host.World.Prefs.SetInt("SeenFtue", 1);
+        using (host.Enter()) PrefKeys.SeenFtue.Mark();
         host.OpenScene(SceneName);
         host.Step();
         using (host.Enter())

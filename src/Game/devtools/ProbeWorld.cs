@@ -2,7 +2,7 @@ using LongBall.Engine;
 
 /// <summary>
 /// A headless batting scene that plays probe pitches one after another: each probe pitches at a
-/// given strength, with the release at a given phase among the physics steps, and starts the swing
+/// given strength (set on the pitcher directly), with the release at a given phase among the physics steps, and starts the swing
 /// a given number of frames after the release; both taps go through the input pipeline. The scene
 /// is built once and serves many probes, since a pitch's path draws no random numbers and balls of
 /// earlier pitches are out of play; a probe starts only once the last one's swing has played out.
@@ -23,7 +23,7 @@ public sealed class ProbeWorld : IDisposable
         _host = openPitch();
         using var _ = _host.Enter();
         _loop = EngineObject.FindObjectOfType<BattingPractice>() ?? throw new InvalidOperationException("the probe scene has no batting loop");
-        if (_loop.inFtue) throw new InvalidOperationException("the probe scene runs the tutorial; switch it off (\"SeenFtue\")");
+        if (_loop.inFtue) throw new InvalidOperationException("the probe scene runs the tutorial; mark it seen (PrefKeys.SeenFtue)");
     }
 
     public float FrameTime => _host.FrameTime;
