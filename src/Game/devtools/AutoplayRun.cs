@@ -82,9 +82,9 @@ public static class AutoplayRun
         var stats = loop.session_stat_array;
         for (int i = 0; i + 1 < stats.Length; i += 2) lines.Add(stats[i] + ": " + stats[i + 1]);
         lines.Add(string.Format(CultureInfo.InvariantCulture,
-            "autoplay: pitches={0} hits={1} homeruns={2} misses={3} gold={4} money={5} max_distance={6}",
+            "autoplay: pitches={0} hits={1} homeruns={2} misses={3} gold={4} money={5} max_distance={6} level={7}",
             bot.Played.Count, bot.Hits, bot.Homeruns, bot.Misses, loop.batter?.golds ?? 0, UpgradeBalance.money,
-            NumberText.Of(loop.max_ball_distance)));
+            NumberText.Of(loop.max_ball_distance), (loop.challenge?.Round ?? 0) + 1));
         return lines;
     }
 }

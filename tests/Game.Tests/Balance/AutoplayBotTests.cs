@@ -180,7 +180,7 @@ public class AutoplayBotTests(TestFieldTiming calibrated, ITestOutputHelper outp
         using (run.Field.Host.Enter()) money = UpgradeBalance.money;
         Assert.True(money > 0);
         Assert.Equal(
-            $"autoplay: pitches=5 hits={bot.Hits} homeruns={bot.Homeruns} misses={bot.Misses} gold={loop.batter!.golds} money={money} max_distance={NumberText.Of(loop.max_ball_distance)}",
+            $"autoplay: pitches=5 hits={bot.Hits} homeruns={bot.Homeruns} misses={bot.Misses} gold={loop.batter!.golds} money={money} max_distance={NumberText.Of(loop.max_ball_distance)} level={loop.challenge!.Round + 1}",
             lines[^1]);
     }
 
