@@ -78,7 +78,7 @@ public class ProgressFileBenchmarks
     private byte[] _referenceBytes = [];
     private byte[] _gameBytes = [];
 
-    [GlobalSetup(Targets = new[] { nameof(EncodeReference), nameof(EncodeGame), nameof(DecodeReference), nameof(DecodeGame) })]
+    [GlobalSetup(Targets = new[] { nameof(EncodeReference), nameof(EncodeGame), nameof(DecodeReference), nameof(DecodeGame), nameof(DecodeRecordsOnly) })]
     public void SetupInMemory()
     {
         Setup();
@@ -104,4 +104,8 @@ public class ProgressFileBenchmarks
 
     [Benchmark, BenchmarkCategory("Decode")]
     public SaveData DecodeGame() => ProgressFileFormat.Decode(new MemoryStream(_gameBytes));
+
+    /// <summary>The safe decoder alone, without the checks and mapping: what the mapping adds is the difference.</summary>
+    [Benchmark, BenchmarkCategory("Decode")]
+    public object DecodeRecordsOnly() => System.Formats.Nrbf.NrbfDecoder.Decode(new MemoryStream(_gameBytes));
 }
