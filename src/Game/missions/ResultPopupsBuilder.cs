@@ -34,7 +34,7 @@ public static class ResultPopupsBuilder
 
         var common = Centered("CommonPanel", root, Vector2.Zero, PanelSize);
         Fill(common, PanelColor, catchesPointer: true);
-        var header = Rect("Header", common, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 76f));
+        var header = Ui.Rect("Header", common, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 76f));
         Fill(header, HeaderColor, catchesPointer: false);
 
         var success = BuildSuccess(root, result);
@@ -109,7 +109,7 @@ public static class ResultPopupsBuilder
 
     private static Text Title(RectTransform panel)
     {
-        var rt = Rect("TitleText", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(600f, 60f));
+        var rt = Ui.Rect("TitleText", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(600f, 60f));
         return Text(rt, "", 46, TitleColor);
     }
 
@@ -121,30 +121,18 @@ public static class ResultPopupsBuilder
         element.preferredWidth = size.X;
         element.preferredHeight = size.Y;
         var button = rt.gameObject.AddComponent<Button>();
-        var labelRect = Rect(name + "Text", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var labelRect = Ui.Rect(name + "Text", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         label = Text(labelRect, text, fontSize, Color.white);
         return button;
     }
 
-    // ---- small makers ----
-
-    private static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        var rt = new GameObject(name).AddComponent<RectTransform>();
-        rt.SetParent(parent, false);
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.pivot = pivot;
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        return rt;
-    }
+    // ---- small makers (on top of the scene's Ui makers) ----
 
     private static RectTransform Stretch(string name, Transform parent) =>
-        Rect(name, parent, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        Ui.Rect(name, parent, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
 
     private static RectTransform Centered(string name, Transform parent, Vector2 position, Vector2 size) =>
-        Rect(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, size);
+        Ui.Rect(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, size);
 
     private static void Fill(RectTransform rt, Color color, bool catchesPointer)
     {
