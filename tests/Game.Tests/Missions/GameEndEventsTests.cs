@@ -1,0 +1,46 @@
+using LongBall.Engine;
+using static ResultPopupsBuilder;
+
+namespace LongBall.Game.Tests.Missions;
+
+/// <summary>The one-shot events a game end sends when the run got far enough: from level 4 and from level 5.</summary>
+public class GameEndEventsTests
+{
+    private const string FiveLevels = """
+    { "ChallengeData": [
+      { "Level": 1, "Conditions": { "Hit": 1, "Homerun": 0 }, "Description": "1", "Reward": 0 },
+      { "Level": 2, "Conditions": { "Hit": 1, "Homerun": 0 }, "Description": "2", "Reward": 0 },
+      { "Level": 3, "Conditions": { "Hit": 1, "Homerun": 0 }, "Description": "3", "Reward": 1 },
+      { "Level": 4, "Conditions": { "Hit": 1, "Homerun": 0 }, "Description": "4", "Reward": 1 },
+      { "Level": 5, "Conditions": { "Hit": 1, "Homerun": 0 }, "Description": "5", "Reward": 2 } ] }
+    """;
+
+    [Theory]
+    [InlineData(3, 0, 0)]
+    [InlineData(4, 1, 0)]
+    [InlineData(5, 1, 1)]
+    public void A_game_ending_on_level_4_sends_Checkout_Start_and_on_level_5_also_Achievement_once_each(
+        int level, int checkouts, int achievements)
+    {
+        using var m = new MissionField(FiveLevels, maxLives: 1);
+        for (int cleared = 1; cleared < level; cleared++)
+        {
+            m.Hit();
+            m.Press(NextRoundButton);
+        }
+        m.Field.Batter.golds = 100;
+        m.Miss();
+        Assert.Equal(GUIGameResult.PopupType.MISSION_FAIL, m.Popup);
+        Assert.Equal(level - 1, m.Challenge.Round);
+
+        // Continuing and failing the same level again sends neither a second time.
+        m.Press(ContinueButton);
+        m.Miss();
+        Assert.Equal(2, m.Host.Log.Count("GameEvents: Level Complete"));
+
+        Assert.Equal(checkouts, m.Host.Log.Count("GameEvents: Checkout Start"));
+        Assert.Equal(achievements, m.Host.Log.Count("GameEvents: Achievement"));
+        Assert.Equal(checkouts == 1, PlayerPrefs.HasKey("Checkout Start"));
+        Assert.Equal(achievements == 1, PlayerPrefs.HasKey("Achievement"));
+    }
+}
