@@ -3,7 +3,10 @@ using static ResultPopupsBuilder;
 
 namespace LongBall.Game.Tests.Missions;
 
-/// <summary>The one-shot events a game end sends when the run got far enough: from level 4 and from level 5.</summary>
+/// <summary>
+/// A game that ends far into a run: the one-shot events it sends from level 4 and from level 5, and
+/// the chest it pays (the last cleared level's).
+/// </summary>
 public class GameEndEventsTests
 {
     private const string FiveLevels = """
@@ -16,11 +19,11 @@ public class GameEndEventsTests
     """;
 
     [Theory]
-    [InlineData(3, 0, 0)]
-    [InlineData(4, 1, 0)]
-    [InlineData(5, 1, 1)]
+    [InlineData(3, 0, 0, RewardType.Silver)]
+    [InlineData(4, 1, 0, RewardType.Gold)]
+    [InlineData(5, 1, 1, RewardType.Gold)]
     public void A_game_ending_on_level_4_sends_Checkout_Start_and_on_level_5_also_Achievement_once_each(
-        int level, int checkouts, int achievements)
+        int level, int checkouts, int achievements, RewardType chest)
     {
         using var m = new MissionField(FiveLevels, maxLives: 1);
         for (int cleared = 1; cleared < level; cleared++)
@@ -32,6 +35,7 @@ public class GameEndEventsTests
         m.Miss();
         Assert.Equal(GUIGameResult.PopupType.MISSION_FAIL, m.Popup);
         Assert.Equal(level - 1, m.Challenge.Round);
+        Assert.Equal(chest, m.Challenge.GetCurRewardType());  // the level before the failed one
 
         // Continuing and failing the same level again sends neither a second time.
         m.Press(ContinueButton);
