@@ -22,7 +22,7 @@ public class GameEndEventsTests
     [InlineData(3, 0, 0, RewardType.Silver)]
     [InlineData(4, 1, 0, RewardType.Gold)]
     [InlineData(5, 1, 1, RewardType.Gold)]
-    public void A_game_ending_on_level_4_sends_Checkout_Start_and_on_level_5_also_Achievement_once_each(
+    public void A_game_ending_on_level_4_sends_Checkout_Start_on_level_5_also_Achievement_once_each_and_pays_the_level_befores_chest(
         int level, int checkouts, int achievements, RewardType chest)
     {
         using var m = new MissionField(FiveLevels, maxLives: 1);
