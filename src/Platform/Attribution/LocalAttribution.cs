@@ -39,8 +39,8 @@ public sealed class LocalAttribution : LocalService, IAttributionService
         Record("initialize");
         if (IsInitialized) { World.Log.Warning("attribution: initialised twice; the second call is ignored"); return; }
         IsInitialized = true;
-        Answer(ConsentStatusChangedCall, Script.Take(ConsentStatusChangedCall), () => ConsentStatusChanged?.Invoke());
-        Answer(AttributionReceivedCall, Script.Take(AttributionReceivedCall), () => AttributionReceived?.Invoke(OrganicAttribution));
+        Reply(ConsentStatusChangedCall, Script.Take(ConsentStatusChangedCall), () => ConsentStatusChanged?.Invoke());
+        Reply(AttributionReceivedCall, Script.Take(AttributionReceivedCall), () => AttributionReceived?.Invoke(OrganicAttribution));
     }
 
     public string GetConsentPartnersJson()

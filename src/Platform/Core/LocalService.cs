@@ -39,7 +39,7 @@ public abstract class LocalService
     }
 
     /// <summary>Answers <paramref name="call"/> later on the main thread as <paramref name="plan"/> says, recording the answer.</summary>
-    protected void Answer(string call, Answer plan, Action answer, Action<string>? fail = null, float? delay = null)
+    protected void Reply(string call, Answer plan, Action answer, Action<string>? fail = null, float? delay = null)
     {
         Context.Scheduler.Deliver(plan, delay ?? Settings.AnswerDelaySeconds,
             () => { RecordAnswer(call); answer(); },

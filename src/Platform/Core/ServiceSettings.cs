@@ -26,4 +26,15 @@ public sealed class ServiceSettings
 
     /// <summary>What the device-model query answers.</summary>
     public string DeviceModel { get; set; } = "Desktop PC";
+
+    internal void CopyFrom(ServiceSettings other)
+    {
+        ConsentRequired = other.ConsentRequired;
+        AnswerDelaySeconds = other.AnswerDelaySeconds;
+        AdLoadDelaySeconds = other.AdLoadDelaySeconds;
+        RewardedVideoSeconds = other.RewardedVideoSeconds;
+        ForcedFailures.Clear(); ForcedFailures.UnionWith(other.ForcedFailures);
+        NeverAnswer.Clear(); NeverAnswer.UnionWith(other.NeverAnswer);
+        DeviceModel = other.DeviceModel;
+    }
 }

@@ -36,7 +36,7 @@ public sealed class LocalPushMessaging : LocalService, IPushMessagingService
             if (value is null) return;
             Record("subscribeToken");
             // Like the service, every new handler hears the token.
-            Answer(TokenCall, Script.Take(TokenCall), () => value(this, new PushTokenEventArgs(_token)));
+            Reply(TokenCall, Script.Take(TokenCall), () => value(this, new PushTokenEventArgs(_token)));
         }
         remove { }
     }
@@ -60,7 +60,7 @@ public sealed class LocalPushMessaging : LocalService, IPushMessagingService
     public void Deliver(PushMessage message)
     {
         Record("deliver", message.From);
-        Answer(MessageCall, Script.Take(MessageCall), () => _messageReceived?.Invoke(this, new PushMessageEventArgs(message)));
+        Reply(MessageCall, Script.Take(MessageCall), () => _messageReceived?.Invoke(this, new PushMessageEventArgs(message)));
     }
 
     private void StartPolling()

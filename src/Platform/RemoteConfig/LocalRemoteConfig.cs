@@ -38,7 +38,7 @@ public sealed class LocalRemoteConfig : LocalService, IRemoteConfigService
         var plan = Plan(FetchCall, cacheExpiration);
         var task = new ServiceTask(Context.Scheduler);
         Info = Info with { LastFetchStatus = RemoteFetchStatus.Pending };
-        Answer(FetchCall, plan, () => Complete(task), reason => Fail(task, reason));
+        Reply(FetchCall, plan, () => Complete(task), reason => Fail(task, reason));
         return task;
     }
 
