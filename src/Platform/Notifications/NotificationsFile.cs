@@ -48,7 +48,7 @@ internal static class NotificationsFile
         var channels = new List<NotificationChannel>();
         foreach (var c in root.GetProperty("channels").EnumerateArray())
             channels.Add(new NotificationChannel(c.GetProperty("id").GetString()!, c.GetProperty("name").GetString()!,
-                c.GetProperty("description").GetString()!, Enum.Parse<NotificationImportance>(c.GetProperty("importance").GetString()!)));
+                c.GetProperty("description").GetString()!, Importance(c.GetProperty("importance").GetString()!)));
         var scheduled = new List<ScheduledNotification>();
         foreach (var n in root.GetProperty("notifications").EnumerateArray())
         {
@@ -61,6 +61,10 @@ internal static class NotificationsFile
         int highest = scheduled.Count == 0 ? 0 : scheduled.Max(s => s.Id);
         return new Content(channels, scheduled, Math.Max(Math.Max(next, highest + 1), 1));
     }
+
+    private static NotificationImportance Importance(string text) =>
+        Enum.TryParse<NotificationImportance>(text, out var i) && Enum.IsDefined(i) && !char.IsDigit(text[0])
+            ? i : throw new FormatException($"importance '{text}' is unknown");
 
     private static string? Optional(JsonElement e, string name) =>
         e.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null ? v.GetString() : null;

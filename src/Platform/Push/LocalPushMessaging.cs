@@ -14,6 +14,8 @@ public sealed class LocalPushMessaging : LocalService, IPushMessagingService
     public const string TokenCall = "token";
     public const string MessageCall = "message";
     public const string FolderName = "push";
+    /// <summary>The sender of a push file that names none.</summary>
+    public const string DefaultSender = "/topics/local";
     public const float PollSeconds = 1f;
     public const long MaxBytes = 64 * 1024;
 

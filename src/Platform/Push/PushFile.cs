@@ -9,7 +9,7 @@ namespace LongBall.Platform;
 /// </summary>
 internal static class PushFile
 {
-    public const string DefaultSender = "/topics/local";
+    public const string DefaultSender = LocalPushMessaging.DefaultSender;
     private static readonly HashSet<string> Reserved = new(StringComparer.Ordinal) { "from", "data", "notification" };
 
     /// <summary>The message, or none with the problem.</summary>
