@@ -13,6 +13,7 @@ public sealed class LocalDialogs : LocalService, INativeDialogService, IOverlayP
     public const string ShowCall = "show";
     public const string StoreOutbox = "store";
     public const int WindowId = 0x5D10;
+    public const float NoticeSeconds = NoticeBoard.ShowSeconds;
     public const string RateNowText = "Rate Now", LaterText = "Later", NeverText = "Never";
 
     private readonly Queue<(NativeDialog Dialog, Action<int>? OnAnswer, Answer Plan)> _queue = new();
