@@ -8,7 +8,8 @@ public sealed class SceneButton : Behaviour
 
     protected override void OnGUI()
     {
-        if (GUI.Button(new Rect(Screen.width / 2f - 100f, Screen.height / 2f - 20f, 200f, 40f), Text)) Clicks++;
+        // Clear of the dialogs and ad panels, so a click on it that does nothing shows the modal window held it.
+        if (GUI.Button(new Rect(20f, 80f, 200f, 40f), Text)) Clicks++;
     }
 }
 
