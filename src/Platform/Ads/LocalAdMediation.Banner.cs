@@ -15,6 +15,8 @@ public sealed partial class LocalAdMediation
         public bool OnScreen => Loaded && Visible;
     }
 
+    public const string BannerText = "Ad banner (test ad)";
+
     private readonly Dictionary<string, BannerState> _banners = new(StringComparer.Ordinal);
 
     public event Action<string, float>? BannerLoaded;
@@ -86,7 +88,7 @@ public sealed partial class LocalAdMediation
             if (!b.OnScreen) continue;
             float w = b.Size.Width, h = b.Size.Height;
             var rect = new Rect((Screen.width - w) / 2f, Screen.height - h, w, h);
-            if (GUI.Button(rect, "Ad · banner"))
+            if (GUI.Button(rect, BannerText))
             {
                 Context.Outbox.Write(ServiceName, "bannerClick", ("adUnit", unit));
                 Raise("bannerClicked", unit, () => BannerClicked?.Invoke(unit));

@@ -17,19 +17,28 @@ public sealed class LocalAttribution : LocalService, IAttributionService
 
     private bool _prompted;
     private bool _granted;
+    private string _deviceId = "";
 
     internal LocalAttribution(ServiceContext context, string deviceId)
         : base(context, ServiceName, ConsentStatusChangedCall, AttributionReceivedCall, SendEventCall)
     {
         DeviceId = deviceId;
-        context.Outbox.Withhold(deviceId);
     }
 
     public event Action<string>? AttributionReceived;
     public event Action? ConsentStatusChanged;
 
     public bool IsInitialized { get; private set; }
-    public string DeviceId { get; set; }
+    /// <summary>The device id; a test may set another (it is withheld from the outbox too).</summary>
+    public string DeviceId
+    {
+        get => _deviceId;
+        set
+        {
+            _deviceId = value;
+            Context.Outbox.Withhold(value);
+        }
+    }
 
     public ConsentState Consent =>
         _granted ? ConsentState.Granted : Settings.ConsentRequired ? ConsentState.Pending : ConsentState.NotRequired;

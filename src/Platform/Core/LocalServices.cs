@@ -69,10 +69,12 @@ public sealed class LocalServices
 
     /// <summary>
     /// Builds the stand-ins for a world (after its storage is attached: they use its data folder) and
-    /// installs them as the world's services. Reads, or first writes, <c>services.json</c>.
+    /// installs them as the world's services. Reads, or first writes, <c>services.json</c>. A world keeps
+    /// the stand-ins it was first given.
     /// </summary>
     public static LocalServices Attach(World world)
     {
+        if (world.GetService<LocalServices>() is { } attached) return attached;
         var folders = StorageFolders.Of(world);
         string? dataPath = folders is { DataUsable: true } ? folders.DataPath : null;
         if (folders is { DataUsable: false })

@@ -12,7 +12,14 @@ public sealed class LocalDeviceInfo : LocalService, IDeviceInfoService
         SystemLanguage = LanguageOf(CultureInfo.CurrentUICulture);
     }
 
-    public string Model => Settings.DeviceModel;
+    public string Model
+    {
+        get
+        {
+            Record("model");
+            return Settings.DeviceModel;
+        }
+    }
 
     public string SystemLanguage { get; set; }
 

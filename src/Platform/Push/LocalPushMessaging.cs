@@ -22,6 +22,7 @@ public sealed class LocalPushMessaging : LocalService, IPushMessagingService
     private readonly string _token;
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private EventHandler<PushMessageEventArgs>? _messageReceived;
+    private readonly List<EventHandler<PushTokenEventArgs>> _tokenHandlers = new();
     private bool _polling;
     private bool _renameFailureReported;
 
@@ -37,10 +38,14 @@ public sealed class LocalPushMessaging : LocalService, IPushMessagingService
         {
             if (value is null) return;
             Record("subscribeToken");
-            // Like the service, every new handler hears the token.
-            Reply(TokenCall, Script.Take(TokenCall), () => value(this, new PushTokenEventArgs(_token)));
+            _tokenHandlers.Add(value);
+            // Like the service, every new handler hears the token (unless it left before it came).
+            Reply(TokenCall, Script.Take(TokenCall), () =>
+            {
+                if (_tokenHandlers.Contains(value)) value(this, new PushTokenEventArgs(_token));
+            });
         }
-        remove { }
+        remove { if (value is not null) _tokenHandlers.Remove(value); }
     }
 
     public event EventHandler<PushMessageEventArgs>? MessageReceived

@@ -79,6 +79,7 @@ public sealed class LocalRemoteConfig : LocalService, IRemoteConfigService
 
     public RemoteValue GetValue(string key)
     {
+        Record("getValue", key);
         if (_active.TryGetValue(key, out var v)) return new RemoteValue(v, RemoteValueSource.Remote);
         if (_defaults.TryGetValue(key, out var d)) return new RemoteValue(d, RemoteValueSource.Default);
         return RemoteValue.None;

@@ -59,15 +59,15 @@ public class AdTests
         w.RunFor(0.2f);
         Assert.Equal(new[] { $"bannerLoaded {Banner} 50" }, events);
 
-        var strip = Assert.Single(w.World.Gui.LastRecord, r => r.Text == "Ad · banner");
+        var strip = Assert.Single(w.World.Gui.LastRecord, r => r.Text == LocalAdMediation.BannerText);
         Assert.Equal(new Rect((1280 - 320) / 2f, 720 - 50, 320, 50), strip.Rect);
-        Assert.True(w.Host.ClickGui("Ad · banner"));
+        Assert.True(w.Host.ClickGui(LocalAdMediation.BannerText));
         w.Step();
         Assert.Equal($"bannerClicked {Banner}", events[^1]);
 
         w.Call(() => ads.ShowBanner(Banner, false));
         w.Step();
-        Assert.DoesNotContain("Ad · banner", w.Host.GuiTexts());
+        Assert.DoesNotContain(LocalAdMediation.BannerText, w.Host.GuiTexts());
 
         w.Call(() => ads.RefreshBanner(Banner, "slot:x", "slot:x"));
         w.RunFor(1.1f);
@@ -76,7 +76,7 @@ public class AdTests
         w.Call(() => ads.DestroyBanner(Banner));
         w.Call(() => ads.ShowBanner(Banner, true));
         w.Step();
-        Assert.DoesNotContain("Ad · banner", w.Host.GuiTexts());
+        Assert.DoesNotContain(LocalAdMediation.BannerText, w.Host.GuiTexts());
 
         var calls = w.Outbox(LocalAdMediation.ServiceName).Select(l => l.GetProperty("call").GetString()).ToList();
         Assert.Equal(new[] { "initialize", "requestBanner", "bannerClick", "refreshBanner" }, calls);

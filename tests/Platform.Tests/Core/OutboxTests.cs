@@ -12,10 +12,13 @@ public class OutboxTests
         w.Call(() => attribution.SendEvent("Achievement", "{\"counter\" : \"app_launch\",\"Event Name\" : \"Achievement\"}"));
         w.Call(attribution.GrantConsent);
         w.Call(() => attribution.SendEvent("View", "{}"));
+        w.Local.Attribution.DeviceId = "KA0123456789abcdef0123456789abc";
+        w.Call(() => attribution.SendEvent("Device", w.Services.Attribution.DeviceId));
 
         var lines = w.Outbox(LocalAttribution.ServiceName);
-        Assert.Equal(new[] { "sendEvent", "grantConsent", "sendEvent" }, lines.Select(l => l.GetProperty("call").GetString()));
-        Assert.Equal(new[] { "pending", "granted", "granted" }, lines.Select(l => l.GetProperty("consent").GetString()));
+        Assert.Equal(new[] { "sendEvent", "grantConsent", "sendEvent", "sendEvent" }, lines.Select(l => l.GetProperty("call").GetString()));
+        Assert.Equal(new[] { "pending", "granted", "granted", "granted" }, lines.Select(l => l.GetProperty("consent").GetString()));
+        Assert.Equal(Outbox.Withheld, lines[3].GetProperty("data").GetString());
         Assert.Equal("2026-03-04T05:06:07", lines[0].GetProperty("time").GetString());
         Assert.Equal("Achievement", lines[0].GetProperty("name").GetString());
         Assert.Equal("{\"counter\" : \"app_launch\",\"Event Name\" : \"Achievement\"}", lines[0].GetProperty("data").GetString());
@@ -101,6 +104,7 @@ public class OutboxTests
             Assert.Same(first, PlatformServices.Current);
             Assert.IsType<LocalRemoteConfig>(first.RemoteConfig);
             Assert.Same(LocalServices.Of(host.World).Services, first);
+            Assert.Same(LocalServices.Of(host.World), LocalServices.Attach(host.World));
         }
     }
 }

@@ -27,6 +27,17 @@ public class PushTests
     }
 
     [Fact]
+    public void A_handler_that_left_before_the_token_came_does_not_hear_it()
+    {
+        using var w = new ServiceWorld();
+        int heard = 0;
+        EventHandler<PushTokenEventArgs> handler = (_, _) => heard++;
+        w.Call(() => { w.Services.Push.TokenReceived += handler; w.Services.Push.TokenReceived -= handler; });
+        w.RunFor(2f);
+        Assert.Equal(0, heard);
+    }
+
+    [Fact]
     public void A_dropped_file_is_delivered_once_and_kept_as_delivered_files_waiting_before_anyone_listened_come_too()
     {
         using var w = new ServiceWorld();
