@@ -70,7 +70,7 @@ public sealed partial class LocalAdMediation
 
     private void DrawPanel(FullScreenAd ad, Rect rect)
     {
-        if (Showing != ad) return;
+        if (!ReferenceEquals(Showing, ad)) return;
         var e = Event.current;
         if (e.type == EventType.KeyDown && e.keyCode == KeyCode.Escape) { e.Use(); Close(); return; }
         float left = Settings.RewardedVideoSeconds - (World.Time.unscaledTime - ad.OpenedAt);

@@ -118,7 +118,7 @@ public sealed class LocalDialogs : LocalService, INativeDialogService, IOverlayP
 
     private void DrawDialog(NativeDialog dialog, float w, float h)
     {
-        if (Current != dialog) return; // answered in an earlier pass of this frame
+        if (!ReferenceEquals(Current, dialog)) return; // answered in an earlier pass of this frame
         var e = Event.current;
         if (e.type == EventType.KeyDown && e.keyCode is KeyCode.Return or KeyCode.Escape)
         {
