@@ -9,8 +9,15 @@ public static class LongBallGame
     public static void Configure(World world)
     {
         world.Resources.AddTextProvider(ResourceStore.EmbeddedTextProvider(typeof(LongBallGame).Assembly));
+        world.Resources.Register(MbGameManager.ConsentDialogPath, StandardModule.ConsentDialog.Template());
         world.App.targetFrameRate = 30;
-        world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        // The scene list: the main menu at 0, where every "Exit" leads; then the roster menus and the batting scene.
+        world.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        world.Scenes.Register(RosterPlaceholderScene.PlayName, RosterPlaceholderScene.Builder("Play"));
+        world.Scenes.Register(RosterPlaceholderScene.CreationName, RosterPlaceholderScene.Builder("Create a player or team"));
         world.Scenes.Register(BattingScene.Name, BattingScene.Build);
+        world.Scenes.Register(StartupScene.Name, StartupScene.Build);
+        world.Scenes.Register(PreloadScene.Name, PreloadScene.Build);
+        world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 }
