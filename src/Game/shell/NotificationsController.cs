@@ -68,9 +68,10 @@ public sealed class NotificationsController
     }
 
     /// <summary>
-    /// The channel a type goes out on: its own name when that is a channel, else the tips channel, so
-    /// no notification waits on a channel that was never registered (the platform drops those).
+    /// The channel a type goes out on: its own name, except the daily reminder, a game-play tip, which
+    /// goes on the tips channel (a channel named after it is never registered, and the platform drops
+    /// notifications on those).
     /// </summary>
     public static string ChannelFor(string notificationType) =>
-        Channels.Any(c => c.Id == notificationType) ? notificationType : TipsChannel;
+        notificationType == DailyReminder.NotificationType ? TipsChannel : notificationType;
 }
