@@ -32,10 +32,12 @@ public sealed class NotificationsController
 
     private static ILocalNotificationService Service => PlatformServices.Current.Notifications;
 
-    /// <summary>What every start does first: drop all planned notifications and register the channels again.</summary>
-    public void CancelAllAndRegisterChannels()
+    /// <summary>Every start drops what earlier runs planned.</summary>
+    public void CancelAllNotifications() => Service.CancelAllScheduled();
+
+    /// <summary>Registers <see cref="Channels"/>, in order, with the platform's default importance.</summary>
+    public void RegisterChannels()
     {
-        Service.CancelAllScheduled();
         foreach (var channel in Channels) Service.RegisterChannel(channel);
     }
 

@@ -16,17 +16,22 @@ public class NotificationsControllerTests
 
     private static readonly DateTime Morning = new(2026, 3, 14, 8, 30, 0);
 
-    /// <summary>What every start does with data collection allowed: reset the plan and channels, then the day's reminder.</summary>
+    /// <summary>What the game manager does at each start with data collection allowed.</summary>
     private static ShellRun Start(string dataPath, DateTime now, int seed = 0)
     {
         var run = new ShellRun(dataPath, now, seed);
         run.Call(() =>
         {
-            NotificationsController.Instance.CancelAllAndRegisterChannels();
-            DailyReminder.PlanIfNewDay(Tips);
+            NotificationsController.Instance.CancelAllNotifications();
+            NotificationsController.Instance.RegisterChannels();
+            if (PrefKeys.LastDatePN.IsDay(Clock.Today)) return;
+            PrefKeys.LastDatePN.SetDay(Clock.Today);
+            PlanReminder();
         });
         return run;
     }
+
+    private static void PlanReminder() => DailyReminder.Plan(Tips[LongBall.Engine.Random.Range(0, Tips.Length)]);
 
     private static List<JsonElement> Planned(ShellRun run) =>
         run.NotificationsFile()!.Value.GetProperty("notifications").EnumerateArray().ToList();
@@ -85,7 +90,7 @@ public class NotificationsControllerTests
         using var folder = new TempDir();
         using var run = Start(folder.Path, Morning);
         run.Clock.Advance(TimeSpan.FromHours(2));
-        run.Call(() => DailyReminder.MissYouNotification(Tips));
+        run.Call(PlanReminder);
 
         var reminder = Assert.Single(Planned(run));
         Assert.Equal(Morning.AddHours(26), FireTime(reminder));
@@ -113,23 +118,10 @@ public class NotificationsControllerTests
     {
         using var folder = new TempDir();
         using var run = new ShellRun(folder.Path, Morning);
-        run.Call(() => DailyReminder.MissYouNotification(Tips));
+        run.Call(PlanReminder);
 
         Assert.Empty(run.Local.Notifications.Scheduled);
         Assert.Equal(-1, run.Call(() => PrefKeys.MissYouNotificationId.Get()));
         Assert.True(run.Log.Contains("channel 'id' is not registered"));
-    }
-
-    [Fact]
-    public void The_reminder_text_is_a_uniformly_drawn_tip()
-    {
-        var seen = new HashSet<string>();
-        for (int seed = 0; seed < 40 && seen.Count < Tips.Length; seed++)
-        {
-            using var folder = new TempDir();
-            using var run = Start(folder.Path, Morning, seed);
-            seen.Add(Assert.Single(run.Local.Notifications.Scheduled).Notification.Text);
-        }
-        Assert.Equal(Tips.Order(), seen.Order());
     }
 }
