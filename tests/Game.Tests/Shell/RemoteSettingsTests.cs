@@ -59,8 +59,13 @@ public class RemoteSettingsTests
         Assert.Equal("Update required", game.Local.Dialogs.Current?.Title);
         Assert.Null(game.Local.Dialogs.Current!.Link);
         Assert.True(game.Log.Contains("is not this game's store page"));
-        using (game.Host.Enter()) Assert.Equal("", ShellSeams.GameLink);
         game.Host.PressKey(KeyCode.Return);
+        game.Host.Step(2);
+        // The review dialog at level end gets the same link and opens nothing either.
+        using (game.Host.Enter()) ShellSeams.ShowDialog("Do you love this game?", "", "No", "Yes", ShellSeams.GameLink);
+        Assert.Null(game.Local.Dialogs.Current!.Link);
+        game.Host.Step();
+        Assert.True(game.Host.ClickGui("Yes"));
         game.Host.Step(2);
         Assert.Empty(game.World.App.OpenedUrls);
         Assert.Empty(game.OutboxLines("store"));

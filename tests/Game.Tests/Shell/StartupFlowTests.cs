@@ -14,7 +14,7 @@ public class StartupFlowTests
         string[] order =
         [
             "Splash: loading scene '_preload'",
-            "MbGameManager: review checker",
+            "MbGameManager: no ad manager yet",
             "Mb: Consent Status Changed",
             "Fetch encountered an error.", // no remote-settings.json: the service's error failure
             "MbGameManager: loading scene 'main'",

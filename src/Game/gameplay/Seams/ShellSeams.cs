@@ -17,10 +17,10 @@ public static class ShellSeams
     public const int DefaultLives = 3;
 
     /// <summary>The game manager's rating checker: time to ask for a rating.</summary>
-    public static bool RateCheck() => false;
+    public static bool RateCheck() => MbGameManager.Existing?.RateChecker?.Check() ?? false;
 
-    /// <summary>The game manager's store page link, only when it is this game's own page; empty otherwise.</summary>
-    public static string GameLink => MbGameManager.Existing?.StoreLinkOrNone() ?? "";
+    /// <summary>The game manager's store page link (the dialog opens it only when it is the game's own page).</summary>
+    public static string GameLink => MbGameManager.Existing?.GetGameLink() ?? "";
 
     /// <summary>There is an ad manager.</summary>
     public static bool AdManagerExists => false;
@@ -33,5 +33,5 @@ public static class ShellSeams
         StandardModule.ReviewDialog.Show(title, message, firstButton, secondButton, link, AppId);
 
     /// <summary>The game manager's app id, which the store link must name.</summary>
-    private static string? AppId => null;
+    private static string? AppId => MbGameManager.Existing?.AppId;
 }

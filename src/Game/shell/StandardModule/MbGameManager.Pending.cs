@@ -1,18 +1,22 @@
 using LongBall.Engine;
+using StandardModule.Notifications;
 
 namespace StandardModule;
 
-// The notifications controller, the review checker and the ad manager are reached from these few
-// steps only; until they are part of the game each step says in the log what it would do.
+// The notifications controller, the review checker and the ad manager, as the start-up reaches them.
 public abstract partial class MbGameManager<T>
 {
-    private void CancelAllNotifications() => Debug.Log("MbGameManager: cancel all notifications (notifications not built yet)");
+    /// <summary>The review checker, made once the settings step starts.</summary>
+    public ReviewGate? RateChecker;
 
-    private void RegisterNotificationChannels() => Debug.Log("MbGameManager: register notification channels (notifications not built yet)");
+    private static void CancelAllNotifications() => NotificationsController.Instance.CancelAllNotifications();
 
-    private void ScheduleMissYou(string tip) => Debug.Log("MbGameManager: plan the daily reminder (notifications not built yet)");
+    private static void RegisterNotificationChannels() => NotificationsController.Instance.RegisterChannels();
 
-    private void CreateRateChecker() => Debug.Log("MbGameManager: review checker (not built yet)");
+    private static void ScheduleMissYou(string tip) => DailyReminder.Plan(tip);
 
-    private void CreateAdManager() => Debug.Log("MbGameManager: ad manager (not built yet)");
+    private void CreateRateChecker() => RateChecker = new ReviewGate(AppId, ShowRateDialog, CurrentVersion);
+
+    /// <summary>The ad manager is not part of the game yet; the start-up goes on without it.</summary>
+    private static void CreateAdManager() => Debug.Log("MbGameManager: no ad manager yet");
 }
