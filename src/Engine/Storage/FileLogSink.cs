@@ -5,7 +5,8 @@ namespace LongBall.Engine;
 
 /// <summary>
 /// Writes the log to "player.log", one line per entry ("&lt;time&gt; [Level] message"), flushed line by
-/// line so a crash keeps everything before it. The previous session's log is kept as "player-prev.log".
+/// line so a crash keeps everything before it. The previous session's log is kept as "player-prev.log";
+/// the new file is always created afresh, never opened through a link left at its name.
 /// A failing file is reported once on standard error and the sink then stays silent.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
@@ -35,19 +36,30 @@ public sealed class FileLogSink : ILogSink, IDisposable
         string path = System.IO.Path.Combine(folder, FileName);
         try
         {
-            if (File.Exists(path)) File.Move(path, System.IO.Path.Combine(folder, PreviousFileName), overwrite: true);
-        }
-        catch (Exception) { /* losing the older log is no reason to lose this one */ }
-        try
-        {
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-            return new FileLogSink(stream, path, now, errors);
+            return new FileLogSink(CreateFresh(folder, path), path, now, errors);
         }
         catch (Exception e)
         {
             var sink = new FileLogSink(null, path, now, errors);
             sink.Report(e);
             return sink;
+        }
+    }
+
+    /// <summary>
+    /// Moves whatever holds the name to "player-prev.log" (a rename moves a link itself, never its
+    /// target) and creates the new file exclusively, so nothing planted at the name is written through.
+    /// One more try when something took the name in between.
+    /// </summary>
+    private static FileStream CreateFresh(string folder, string path)
+    {
+        string previous = System.IO.Path.Combine(folder, PreviousFileName);
+        for (int attempt = 1; ; attempt++)
+        {
+            try { File.Move(path, previous, overwrite: true); }
+            catch (Exception) { /* none there, or losing the older log: no reason to lose this one */ }
+            try { return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite); }
+            catch (IOException) when (attempt == 1) { }
         }
     }
 
