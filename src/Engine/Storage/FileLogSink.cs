@@ -49,19 +49,20 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>
     /// Moves whatever holds the name to "player-prev.log" (a rename moves a link itself, never its
     /// target) and creates the new file exclusively, so nothing planted at the name is written through.
-    /// One more try when something took the name in between.
     /// </summary>
     private static FileStream CreateFresh(string folder, string path)
     {
-        string previous = System.IO.Path.Combine(folder, PreviousFileName);
-        for (int attempt = 1; ; attempt++)
-        {
-            try { File.Move(path, previous, overwrite: true); }
-            catch (Exception) { /* none there, or losing the older log: no reason to lose this one */ }
-            try { return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite); }
-            catch (IOException) when (attempt == 1) { }
-        }
+        try { File.Move(path, System.IO.Path.Combine(folder, PreviousFileName), overwrite: true); }
+        catch (Exception) { /* none there, or losing the older log: no reason to lose this one */ }
+        try { return CreateNew(path); }
+        catch (IOException) when (System.IO.Path.Exists(path)) { }
+        // Still taken (it could not be moved, or something took the name since): drop the name
+        // itself, which never touches a link's target, as the older log would have been overwritten.
+        File.Delete(path);
+        return CreateNew(path);
     }
+
+    private static FileStream CreateNew(string path) => new(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite);
 
     public string Path { get; }
 

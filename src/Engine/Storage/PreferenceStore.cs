@@ -63,8 +63,11 @@ public sealed class PreferenceStore(World world, PreferenceBackend backend) : ID
         string reason = e.Message;
         if (SqlitePreferences.IsCorruption(e))
         {
-            string subject = e is NotRegularFileException ? "the file" : "the damaged file";
-            try { reason += $"; {subject} moved to '{BrokenFile.MoveAside(path, world.Clock.Now, "-wal", "-shm")}'"; }
+            // A pipe at a journal's name costs only that name: the store itself is whole.
+            string aside = e is NotRegularFileException odd ? odd.Path : path;
+            string[] companions = aside == path ? ["-wal", "-shm"] : [];
+            string subject = e is NotRegularFileException ? "it" : "the damaged file";
+            try { reason += $"; {subject} moved to '{BrokenFile.MoveAside(aside, world.Clock.Now, companions)}'"; }
             catch (Exception m) { reason += $"; could not move {subject} aside: {m.Message}"; }
         }
         world.Log.Error($"Preferences file '{path}' {what} ({reason}); preferences are kept in memory for this session");
