@@ -77,11 +77,13 @@ public class AtomicFileTests
             ".write-test.fedcba9876543210.tmp",
             "team_data.dat.00000000000000ff.tmp",  // a link: removed as a name, its target untouched
             "player_data.dat.1111111111111111.tmp", // a pipe: removed without being opened
+            "services.json.3333333333333333.tmp",   // a link to nothing
         ];
         File.WriteAllText(dir[leftovers[0]], "half a save");
         File.WriteAllText(dir[leftovers[1]], "");
         dir.Link(leftovers[2], elsewhere["victim.txt"]);
         dir.Fifo(leftovers[3]);
+        dir.Link(leftovers[4], elsewhere["missing.txt"]);
         string[] kept =
         [
             "gamedata.save", "gamedata.save.tmp", "notes.tmp", "gamedata.save.0123.tmp",

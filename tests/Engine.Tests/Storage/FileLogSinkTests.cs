@@ -85,6 +85,7 @@ public class FileLogSinkTests
         using (var storage = StartupStorage.Attach(host.World, null, env))
         {
             Assert.NotNull(storage.LogSink);
+            Assert.True(storage.ErrorsNeedTheTerminal); // in the log, but no save will work this session
             host.World.Log.Info("after start-up");
         }
         host.World.Log.Info("after the file log closed");
