@@ -66,9 +66,9 @@ public sealed class PreferenceStore(World world, PreferenceBackend backend) : ID
             // A pipe at a journal's name costs only that name: the store itself is whole.
             string aside = e is NotRegularFileException odd ? odd.Path : path;
             string[] companions = aside == path ? ["-wal", "-shm"] : [];
-            string subject = e is NotRegularFileException ? "it" : "the damaged file";
-            try { reason += $"; {subject} moved to '{BrokenFile.MoveAside(aside, world.Clock.Now, companions)}'"; }
-            catch (Exception m) { reason += $"; could not move {subject} aside: {m.Message}"; }
+            bool damaged = e is not NotRegularFileException;
+            try { reason += $"; {(damaged ? "damaged file " : "")}moved to '{BrokenFile.MoveAside(aside, world.Clock.Now, companions)}'"; }
+            catch (Exception m) { reason += $"; could not move {(damaged ? "the damaged file" : "it")} aside: {m.Message}"; }
         }
         world.Log.Error($"Preferences file '{path}' {what} ({reason}); preferences are kept in memory for this session");
     }
