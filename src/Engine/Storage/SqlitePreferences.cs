@@ -88,7 +88,7 @@ public sealed class SqlitePreferences : PreferenceBackend
     /// </summary>
     private static void CheckKinds(string path)
     {
-        foreach (string file in (ReadOnlySpan<string>)[path, path + "-wal", path + "-shm"])
+        foreach (string file in (ReadOnlySpan<string>)[path, path + "-wal", path + "-shm", path + "-journal"])
         {
             var kind = RegularFile.KindOf(file);
             if (kind is not (FileKind.Missing or FileKind.Regular)) throw new NotRegularFileException(file, kind);

@@ -76,6 +76,7 @@ public class BrokenPreferencesTests
     [InlineData("prefs.db")]
     [InlineData("prefs.db-wal")]
     [InlineData("prefs.db-shm")]
+    [InlineData("prefs.db-journal")]
     public void A_named_pipe_at_the_store_or_its_journal_is_refused_without_waiting_and_set_aside(string name)
     {
         using var dir = new TempFolder();
