@@ -10,16 +10,15 @@ public class ProgressFileOddPlacesTests
     private static SaveData Sample() => new(42, 3, [new(0, 2, 1, true), new(3, 1, 7, true)]);
 
     [Fact]
-    public void A_named_pipe_at_the_progress_file_is_set_aside_without_waiting_and_play_starts_afresh()
+    public async Task A_named_pipe_at_the_progress_file_is_set_aside_without_waiting_and_play_starts_afresh()
     {
         using var f = new SaveFolder();
-        using (var mkfifo = Process.Start("mkfifo", [f.SavePath])) mkfifo.WaitForExit();
+        using (var mkfifo = Process.Start("mkfifo", [f.SavePath])) await mkfifo.WaitForExitAsync();
 
-        // Guarded: an ordinary open of a pipe waits for a writer that never comes.
-        var load = Task.Run(Serializer.Load);
-        Assert.True(load.Wait(TimeSpan.FromMinutes(1)), "loading waited on the pipe");
+        // Guarded (a time-out fails the test): an ordinary open of a pipe waits for a writer that never comes.
+        var loaded = await Task.Run(Serializer.Load).WaitAsync(TimeSpan.FromMinutes(1));
 
-        Assert.Null(load.Result);
+        Assert.Null(loaded);
         Assert.True(f.Log.Contains("Load Failed : "));
         Assert.True(f.Log.Contains("is a named pipe, not a regular file"));
         string aside = Assert.Single(f.Files());
