@@ -3,8 +3,8 @@ using LongBall.Engine;
 /// <summary>Sets a world up for the game: its resources and its scene list.</summary>
 public static class LongBallGame
 {
-    /// <summary>The scene a host opens first.</summary>
-    public const string StartScene = BattingScene.Name;
+    /// <summary>The scene a host opens first: the splash, which leads through "_preload" to the main menu.</summary>
+    public const string StartScene = StartupScene.Name;
 
     public static void Configure(World world)
     {
