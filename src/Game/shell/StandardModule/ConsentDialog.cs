@@ -17,6 +17,7 @@ public sealed class ConsentDialog : Behaviour
     public Action? onAccept;
     private bool _answered;
     private GUIStyle? _messageStyle;
+    private GUIStyle? _buttonStyle;
 
     /// <summary>The resource the game manager makes the dialog from.</summary>
     public static Template Template() => new("ConsentDialog", go => go.AddComponent<ConsentDialog>());
@@ -24,7 +25,7 @@ public sealed class ConsentDialog : Behaviour
     protected override void OnGUI()
     {
         if (_answered) return;
-        float w = Math.Min(520f, Screen.width - 40f), h = 220f;
+        float w = Math.Min(600f, Screen.width - 40f), h = 250f;
         GUI.ModalWindow(WindowId, new Rect((Screen.width - w) / 2f, (Screen.height - h) / 2f, w, h), _ => Draw(w, h), Title);
     }
 
@@ -32,9 +33,10 @@ public sealed class ConsentDialog : Behaviour
     {
         var e = Event.current;
         if (e.type == EventType.KeyDown && e.keyCode == KeyCode.Return) { e.Use(); Accept(); return; }
-        _messageStyle ??= new GUIStyle(GUI.skin.label) { wordWrap = true, alignment = TextAnchor.MiddleCenter };
-        GUI.Label(new Rect(20f, 36f, w - 40f, h - 110f), Message, _messageStyle);
-        if (GUI.Button(new Rect((w - 160f) / 2f, h - 56f, 160f, 40f), AcceptText)) Accept();
+        _messageStyle ??= new GUIStyle(GUI.skin.label) { wordWrap = true, alignment = TextAnchor.MiddleCenter, fontSize = 20 };
+        _buttonStyle ??= new GUIStyle(GUI.skin.button) { fontSize = 22, fontStyle = FontStyle.Bold };
+        GUI.Label(new Rect(24f, 40f, w - 48f, h - 110f), Message, _messageStyle);
+        if (GUI.Button(new Rect((w - 180f) / 2f, h - 60f, 180f, 44f), AcceptText, _buttonStyle)) Accept();
     }
 
     public void Accept()
