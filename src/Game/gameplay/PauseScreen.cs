@@ -64,6 +64,12 @@ public sealed class PauseScreen : Behaviour
         ShowHits();
     }
 
+    /// <summary>The descriptions' plain green, red and blue are too dark to read on the panel: lighter shades of them.</summary>
+    private static string Readable(string hit) => hit
+        .Replace("<color=green>", "<color=#62D66Aff>", StringComparison.Ordinal)
+        .Replace("<color=blue>", "<color=#7DB2FFff>", StringComparison.Ordinal)
+        .Replace("<color=red>", "<color=#FF7468ff>", StringComparison.Ordinal);
+
     private void ShowHits()
     {
         if (hitsTitle is not null) hitsTitle.text = "HITS (" + NumberText.Of(_hits.Length) + ")";
@@ -81,7 +87,7 @@ public sealed class PauseScreen : Behaviour
         {
             if (i > start) text.Append('\n');
             // A description breaks its line before the distance; one line a hit keeps the list even.
-            text.Append(_hits[i].Replace("\n", ", ", StringComparison.Ordinal));
+            text.Append(Readable(_hits[i]).Replace("\n", ", ", StringComparison.Ordinal));
         }
         if (_scroll > 0) text.Append("\n<color=#9AA5C0ff>").Append(NumberText.Of(_scroll)).Append(" newer (scroll down)</color>");
         hitLines.text = text.ToString();

@@ -35,7 +35,7 @@ public static class PauseScreenBuilder
         Ui.Label("TitleText", header, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 64f), "PAUSED", 44, TextAnchor.MiddleCenter)
             .color = TitleColor;
 
-        const float top = -88f, columnHeight = 390f;
+        const float top = -86f, columnHeight = 350f;
         Heading(panel, "SessionTitle", new Vector2(36f, top), "SESSION");
         pause.statNames = Ui.Label("StatNames", panel, new Vector2(0f, 1f), new Vector2(36f, top - 40f), new Vector2(240f, columnHeight), "", 21, TextAnchor.UpperLeft);
         pause.statNames.color = NameColor;

@@ -38,7 +38,7 @@ public class PauseScreenTests
         Assert.Equal("1 (100%)", Lines(screen.statValues!)[Array.IndexOf(Lines(screen.statNames!), "Hit Total")]);
         Assert.Equal("HITS (1)", screen.hitsTitle!.text);
         var hit = Assert.Single(Lines(screen.hitLines!));
-        Assert.Equal(s.Loop.hit_list[0].Replace("\n", ", "), hit);
+        Assert.Equal(RichText.Strip(s.Loop.hit_list[0]).Replace("\n", ", "), RichText.Strip(hit));
         Assert.Contains(" feet - ", hit);
 
         // The screen dims everything under it; over the dimming there is only the panel.
