@@ -18,7 +18,7 @@ public static class PauseScreenBuilder
     private static readonly Color TitleColor = new(1f, 0.86f, 0.3f);
     private static readonly Color NameColor = new(0.72f, 0.78f, 0.90f);
     private static readonly Color Divider = new(1f, 1f, 1f, 0.15f);
-    private static readonly Vector2 PanelSize = new(1040f, 600f);
+    private static readonly Vector2 PanelSize = new(1040f, 560f);
 
     /// <summary>Builds the screen hidden, and makes it <paramref name="loop"/>'s, its button resuming the loop.</summary>
     public static PauseScreenObjects Build(BattingPractice loop)
@@ -48,7 +48,7 @@ public static class PauseScreenBuilder
         pause.statValues.raycastTarget = false;
         pause.statValues.horizontalOverflow = HorizontalWrapMode.Overflow;
 
-        var line = Ui.Rect("Divider", panel, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(450f, top), new Vector2(2f, columnHeight + 40f));
+        var line = Ui.Rect("Divider", panel, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(450f, top), new Vector2(2f, columnHeight + 16f));
         Ui.Image(line, Divider);
 
         pause.hitsTitle = Heading(panel, "HitsTitle", new Vector2(480f, top), "HITS (0)");
