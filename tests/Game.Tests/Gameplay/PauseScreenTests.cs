@@ -174,4 +174,27 @@ public class PauseScreenTests
         Assert.Equal("4 newer (scroll down)", shown[^1]);
         Assert.Equal("HITS (" + count + ")", s.Loop.pauseScreen.hitsTitle!.text);
     }
+
+    [Fact]
+    public void A_person_watching_the_bot_play_can_pause_and_press_Resume_with_a_slow_click()
+    {
+        using var s = new BattingSceneHost();
+        var bot = new GameObject("AutoplayBot").AddComponent<AutoplayBot>();
+        bot.pitches = 3;
+        s.RunUntil(() => s.Loop.TotalPitches == 1 && s.State == GameStatus.PREPARE, "the bot's first pitch");
+        PressEscape(s);
+        Assert.True(s.Loop.paused);
+        s.Host.Step(10);
+
+        var resume = s.Host.ButtonRect(PauseScreen.ResumeButtonName)!.Value;
+        s.Host.MovePointer(resume.center);
+        s.Host.Step(2);
+        s.Host.World.Input.SetButton(0, true);
+        s.Host.Step(2);
+        s.Host.World.Input.SetButton(0, false);
+        s.Host.Step();
+
+        Assert.False(s.Loop.paused);
+        s.RunUntil(() => s.Loop.TotalPitches == 2, "the bot plays on");
+    }
 }
