@@ -73,7 +73,7 @@ public sealed partial class BattingPractice
     }
 
     /// <summary>Freezes the game and shows the statistics of the visit.</summary>
-    public void Pause()
+    private void Pause()
     {
         SetPausePending(false);
         if (paused) return;
