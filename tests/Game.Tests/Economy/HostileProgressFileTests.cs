@@ -13,45 +13,9 @@ public class HostileProgressFileTests
     /// <summary>The shipped table's top level.</summary>
     private const int TopLevel = 4;
 
-    private sealed class Launch : IDisposable
-    {
-        private readonly AttachedStorage _storage;
-
-        public Launch(string dataDir, bool open = true)
-        {
-            Host = new HeadlessHost(seed: 5);
-            _storage = StartupStorage.Attach(Host.World, dataDir);
-            LongBallGame.Configure(Host.World);
-            using (Host.Enter()) PrefKeys.SeenFtue.Mark();
-            if (!open) return;
-            Host.OpenScene(BattingScene.Name);
-            Host.Step(2);
-        }
-
-        public HeadlessHost Host { get; }
-
-        public T In<T>(Func<T> read)
-        {
-            using var _ = Host.Enter();
-            return read();
-        }
-
-        public void Do(Action act)
-        {
-            using var _ = Host.Enter();
-            act();
-        }
-
-        public void Dispose()
-        {
-            _storage.Dispose();
-            Host.Dispose();
-        }
-    }
-
     private static void Plant(string dataDir, SaveData data)
     {
-        using var writer = new Launch(dataDir, open: false);
+        using var writer = new GameOnDataFolder(dataDir, open: false);
         Assert.True(writer.In(() => Serializer.Save(data)));
     }
 
@@ -61,7 +25,7 @@ public class HostileProgressFileTests
         using var folder = new TempDir();
         Plant(folder.Path, new SaveData(70, 0, [new(0, 999, 2, true), new(1, 2, 3, true), new(40, 3, 7, true)]));
 
-        using (var game = new Launch(folder.Path))
+        using (var game = new GameOnDataFolder(folder.Path))
         {
             var batter = game.In(() => EngineObject.FindObjectOfType<Batter>()!);
             Assert.Equal(TopLevel, batter.allBatData.Single(b => b.Id == 0).Level);
@@ -75,7 +39,7 @@ public class HostileProgressFileTests
             });
         }
 
-        using var again = new Launch(folder.Path, open: false);
+        using var again = new GameOnDataFolder(folder.Path, open: false);
         var saved = again.In(() => Serializer.Load())!;
         Assert.Equal("0:4:2, 1:2:3, 40:3:7", string.Join(", ", saved.batCards.Where(b => b.Id is 0 or 1 or 40).Select(b => $"{b.Id}:{b.Level}:{b.NumCards}")));
         Assert.Equal(70, saved.golds);
@@ -87,7 +51,7 @@ public class HostileProgressFileTests
         using var folder = new TempDir();
         Plant(folder.Path, new SaveData(0, 3, [new(0, 0, 0, true), new(3, 50, 0, true)]));
 
-        using var game = new Launch(folder.Path, open: false);
+        using var game = new GameOnDataFolder(folder.Path, open: false);
         var report = AutoplayRun.RunHeadless(game.Host, 2);
 
         Assert.StartsWith("autoplay: pitches=2 ", report[^1]);
@@ -103,7 +67,7 @@ public class HostileProgressFileTests
         File.WriteAllBytes(path, WithSlotArrayOf(File.ReadAllBytes(path), 200_000_000));
         Assert.True(new FileInfo(path).Length < 1000);
 
-        using var game = new Launch(folder.Path);
+        using var game = new GameOnDataFolder(folder.Path);
         Assert.True(game.Host.Log.Contains("Load Failed : "));
         var batter = game.In(() => EngineObject.FindObjectOfType<Batter>()!);
         Assert.Equal(0, batter.golds);
