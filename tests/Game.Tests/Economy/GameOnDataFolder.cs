@@ -7,9 +7,11 @@ internal sealed class GameOnDataFolder : IDisposable
 {
     private readonly AttachedStorage _storage;
 
-    public GameOnDataFolder(string dataDir, bool open = true)
+    /// <param name="textFirst">Answers text resources before the game's own do (a broken table, say).</param>
+    public GameOnDataFolder(string dataDir, bool open = true, Func<string, string?>? textFirst = null)
     {
         Host = new HeadlessHost(seed: 5);
+        if (textFirst is not null) Host.World.Resources.AddTextProvider(textFirst);
         _storage = StartupStorage.Attach(Host.World, dataDir);
         LongBallGame.Configure(Host.World);
         using (Host.Enter()) PrefKeys.SeenFtue.Mark();

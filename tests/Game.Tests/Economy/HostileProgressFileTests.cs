@@ -59,6 +59,22 @@ public class HostileProgressFileTests
     }
 
     [Fact]
+    public void Under_the_built_in_table_a_saved_level_beyond_it_is_kept_shown_and_played_by_the_bot()
+    {
+        using var folder = new TempDir();
+        Plant(folder.Path, new SaveData(0, 0, [new(0, 50, 0, true)]));
+
+        using var game = new GameOnDataFolder(folder.Path, open: false, textFirst: name => name == BatInfoData.ResourceName ? "{ broken" : null);
+        var report = AutoplayRun.RunHeadless(game.Host, 2);
+
+        Assert.StartsWith("autoplay: pitches=2 ", report[^1]);
+        var bat = game.In(() => EngineObject.FindObjectOfType<Batter>()!.curBat!);
+        Assert.True(bat.batter!.allBatInfo.IsDefault);
+        Assert.Equal(50, bat.CardLevel);                               // saved back as it was
+        Assert.Single(bat.batLevels, look => look.activeSelf);         // the top look stands in
+    }
+
+    [Fact]
     public void A_small_file_declaring_a_huge_array_fails_to_load_and_play_starts_afresh()
     {
         using var folder = new TempDir();
