@@ -74,7 +74,7 @@ public class ProgressFileBenchmarks
     private byte[] _referenceBytes = [];
     private byte[] _gameBytes = [];
 
-    [GlobalSetup(Targets = new[] { nameof(EncodeReference), nameof(EncodeGame), nameof(DecodeReference), nameof(DecodeGame), nameof(DecodeRecordsOnly) })]
+    [GlobalSetup(Targets = new[] { nameof(EncodeReference), nameof(EncodeGame), nameof(DecodeReference), nameof(DecodeGame), nameof(DecodeGameOfReferenceFile), nameof(DecodeRecordsOnly) })]
     public void SetupInMemory()
     {
         Setup();
@@ -100,6 +100,10 @@ public class ProgressFileBenchmarks
 
     [Benchmark, BenchmarkCategory("Decode")]
     public SaveData DecodeGame() => ProgressFileFormat.Decode(new MemoryStream(_gameBytes));
+
+    /// <summary>A file the game did not write (here the reference serializer's) takes the general decoder, its checks and the mapping by member name.</summary>
+    [Benchmark, BenchmarkCategory("Decode")]
+    public SaveData DecodeGameOfReferenceFile() => ProgressFileFormat.Decode(new MemoryStream(_referenceBytes));
 
     /// <summary>The safe decoder alone, without the checks and mapping: what the mapping adds is the difference.</summary>
     [Benchmark, BenchmarkCategory("Decode")]
