@@ -7,8 +7,10 @@ var world = new World(options.Seed ?? Environment.TickCount);
 world.Clock = new SystemClock();
 LongBallGame.Configure(world);
 using var storage = StartupStorage.Attach(world, options.DataDir);
+// A folder that can't be used can't hold the log that would say so: the terminal has to.
+storage.ReportStartupErrors(Console.Error, everyError: options.Headless);
 
-if (options.Headless) return HeadlessRun.Run(world, options);
+if (options.Headless) return HeadlessRun.Run(world, options, storage.StartupErrors.Count);
 string scene = options.Scene ?? LongBallGame.StartScene;
 if (world.Scenes.Get(scene) is null)
 {

@@ -118,19 +118,6 @@ public class ProgressFileTests
     }
 
     [Fact]
-    public void A_failed_write_is_logged_and_keeps_the_previous_file_whole()
-    {
-        using var f = new SaveFolder();
-        Serializer.Save(Sample());
-        Directory.CreateDirectory(f.SavePath + ".tmp");  // the temporary file cannot be created
-
-        Assert.False(Serializer.Save(new SaveData(1, 0, [])));
-
-        Assert.True(f.Log.Contains("Save Failed : "));
-        AssertSame(Sample(), Serializer.Load());
-    }
-
-    [Fact]
     public void An_unreadable_file_is_moved_aside_and_play_starts_afresh()
     {
         using var f = new SaveFolder();

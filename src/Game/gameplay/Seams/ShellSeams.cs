@@ -21,7 +21,13 @@ public static class ShellSeams
     /// <summary>There is an ad manager.</summary>
     public static bool AdManagerExists => false;
 
-    /// <summary>The native two-button dialog; picking the first-given button opens <paramref name="link"/>.</summary>
+    /// <summary>
+    /// The review dialog: <paramref name="firstButton"/> is the negative answer and only closes it;
+    /// <paramref name="secondButton"/> opens <paramref name="link"/> when it is the game's own store page.
+    /// </summary>
     public static void ShowDialog(string title, string message, string firstButton, string secondButton, string link) =>
-        Debug.Log("NativeDialog: " + title);
+        StandardModule.ReviewDialog.Show(title, message, firstButton, secondButton, link, AppId);
+
+    /// <summary>The game manager's app id, which the store link must name.</summary>
+    private static string? AppId => null;
 }
