@@ -85,8 +85,10 @@ public sealed partial class AutoplayBot : Behaviour
             return;
         }
 
+        // A person who paused the game has the pointer to themselves (to press "Resume").
+        if (loop.paused) return;
         if (_popups.Handle(World, loop)) return;
-        bool canTap = _tapPoint.Ready(World) && !loop.paused;
+        bool canTap = _tapPoint.Ready(World);
         switch (loop.curStatus)
         {
             case GameStatus.PREPARE:
