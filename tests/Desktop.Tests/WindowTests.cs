@@ -39,6 +39,16 @@ public class WindowTests
     }
 
     [Theory]
+    [InlineData("batting")]
+    [InlineData("showcase")]
+    public void Headless_opens_the_asked_scene_directly(string scene)
+    {
+        var run = GameProcess.Run(new[] { "--headless", "--frames", "5", "--seed", "3", "--scene", scene }, window: false);
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains($"scene '{scene}'", run.Output);
+    }
+
+    [Theory]
     [InlineData("--bogus", 2, "unknown option")]
     [InlineData("--help", 0, "--screenshot FILE")]
     public void The_command_line_is_checked_before_anything_opens(string arg, int exitCode, string expected)

@@ -1,4 +1,3 @@
-using System.Collections;
 using LongBall.Engine;
 
 namespace StandardModule;
