@@ -152,4 +152,52 @@ public class LevelReportTests
         Assert.Equal(new[] { "Registration Complete", "View" }, design);
         Assert.False(game.Log.Contains("there is no game manager"));
     }
+
+    /// <summary>Five levels of one hit each.</summary>
+    private const string FiveLevels = """
+        { "ChallengeData": [
+          { "Level": 1, "Conditions": { "Hit": 1, "Homerun": 0 }, "Description": "1", "Reward": 0 },
+          { "Level": 2, "Conditions": { "Hit": 1, "Homerun": 0 }, "Description": "2", "Reward": 0 },
+          { "Level": 3, "Conditions": { "Hit": 1, "Homerun": 0 }, "Description": "3", "Reward": 1 },
+          { "Level": 4, "Conditions": { "Hit": 1, "Homerun": 0 }, "Description": "4", "Reward": 1 },
+          { "Level": 5, "Conditions": { "Hit": 1, "Homerun": 0 }, "Description": "5", "Reward": 2 } ] }
+        """;
+
+    [Fact]
+    public void A_run_that_fails_past_level_4_reports_the_two_milestones_once_and_a_paid_continue_with_the_gold_left()
+    {
+        using var run = new RunSceneHost(FiveLevels);
+        string outbox = LocalServices.Of(run.Host.World).Outbox.Folder!;
+        List<JsonElement> Attribution() => OutboxFile.Calls(outbox, LocalAttribution.ServiceName, LocalAttribution.SendEventCall);
+        JsonElement Data(JsonElement line) => JsonDocument.Parse(line.GetProperty("data").GetString()!).RootElement;
+        for (int level = 0; level < 4; level++)
+        {
+            Assert.Equal(BatResult.SCORE_HIT, run.Hit());
+            run.Press(ResultPopupsBuilder.NextRoundButton);
+        }
+        Assert.Equal(4, run.Challenge.Round);
+        while (run.Loop.curLives > 0) run.Miss();
+        Assert.Equal(GUIGameResult.PopupType.MISSION_FAIL, run.Popup);
+
+        var sent = Attribution();
+        Assert.Equal(new[] { "View", "Level Complete", "Checkout Start", "Achievement" }, sent.Select(l => l.GetProperty("name").GetString()));
+        Assert.Equal(5, Data(sent[1]).GetProperty("currentLevel").GetInt32());
+        Assert.Equal("tutorial_complete_lv3 (4 HRs)", Data(sent[2]).GetProperty("counter").GetString());
+        Assert.Equal("tutorial_complete_lv4 (9 HRs)", Data(sent[3]).GetProperty("counter").GetString());
+        Assert.Equal(new[] { "begin_checkout", "unlock_achievement" },
+            OutboxFile.Calls(outbox, LocalAnalytics.ServiceName, LocalAnalytics.LogEventCall).Skip(2).Select(l => l.GetProperty("name").GetString()));
+
+        // A paid continue, on the same level, with the gold after paying.
+        run.Batter.golds = 25;
+        run.Press(ResultPopupsBuilder.ContinueButton);
+        var search = Data(Attribution()[4]);
+        Assert.Equal(("game_continue", 5, 5), (search.GetProperty("counter").GetString(), search.GetProperty("currentLevel").GetInt32(),
+            search.GetProperty("currentBalance").GetInt32()));
+
+        // Failing again reports the level, but the milestones are once per installation.
+        while (run.Loop.curLives > 0) run.Miss();
+        Assert.Equal(new[] { "Search", "Level Complete" }, Attribution().Skip(4).Select(l => l.GetProperty("name").GetString()));
+        Assert.Equal((1, 1), (run.Host.World.Prefs.GetInt("Checkout Start", 0), run.Host.World.Prefs.GetInt("Achievement", 0)));
+        Assert.Empty(run.Errors);
+    }
 }
