@@ -40,10 +40,10 @@ public class GameEndEventsTests
         // Continuing and failing the same level again sends neither a second time.
         m.Press(ContinueButton);
         m.Miss();
-        Assert.Equal(2, m.Host.Log.Count("GameEvents: Level Complete"));
+        Assert.Equal(2, m.Host.Log.Count("Sending In Game Event: Level Complete"));
 
-        Assert.Equal(checkouts, m.Host.Log.Count("GameEvents: Checkout Start"));
-        Assert.Equal(achievements, m.Host.Log.Count("GameEvents: Achievement"));
+        Assert.Equal(checkouts, m.Host.Log.Count("Sending In Game Event: Checkout Start"));
+        Assert.Equal(achievements, m.Host.Log.Count("Sending In Game Event: Achievement"));
         Assert.Equal(checkouts == 1, PlayerPrefs.HasKey("Checkout Start"));
         Assert.Equal(achievements == 1, PlayerPrefs.HasKey("Achievement"));
     }
