@@ -14,6 +14,7 @@ public class BallPathEndTests
         // height at the end, direction given -> height handed over, direction of the push
         { 0.3f, new(0, -1, 1), 1f, Vector3.Normalize(new(0, 1, 1)) },   // in the ground: lifted, and bounces
         { 0.8f, new(0, -1, 1), 0.8f, Vector3.Normalize(new(0, 1, 1)) }, // low and heading down: bounces
+        { 1f, new(0, -1, 1), 1f, Vector3.Normalize(new(0, 1, 1)) },     // at 1, where a lifted ball lands again
         { 1.2f, new(0, -1, 1), 1.2f, Vector3.Normalize(new(0, 0, 1)) }, // above 1: pushed level
         { 0.3f, new(0, 1, 1), 1f, Vector3.Normalize(new(0, 0, 1)) },    // heading up: lifted, pushed level
         { 0.5f, new(1, 0, 0), 1f, new(1, 0, 0) },                       // 0.5 still counts as in the ground
