@@ -5,9 +5,13 @@ namespace LongBall.Game.Tests.Roster;
 /// <summary>A temporary data folder that outlives the worlds opened on it, so a test can restart the game.</summary>
 internal sealed class RosterFolder : IDisposable
 {
-    public string DataPath { get; } = Path.Combine(Path.GetTempPath(), "longball-roster-tests-" + Guid.NewGuid().ToString("N"));
+    public RosterFolder(string? under = null)
+    {
+        DataPath = Path.Combine(under ?? Path.GetTempPath(), "longball-roster-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataPath);
+    }
 
-    public RosterFolder() => Directory.CreateDirectory(DataPath);
+    public string DataPath { get; }
 
     public string PlayerPath => Path.Combine(DataPath, GameController.PlayerFile);
     public string TeamPath => Path.Combine(DataPath, GameController.TeamFile);
