@@ -3,30 +3,6 @@ namespace LongBall.Game.Tests.Roster;
 /// <summary>The roster files against the platform's reference serializer, in both directions.</summary>
 public class RosterFileOracleTests
 {
-    private static Oracle.PlayerCharacter[] OraclePlayers()
-    {
-        var human = new Oracle.Player_Race { name = "Human", description = "Even-handed.\nAny class.", att_dice = new() { ["Str"] = 2, ["Dex"] = 2, ["Int"] = 2, ["Con"] = 2 } };
-        var orc = new Oracle.Player_Race { name = "Orc", description = "Strong; \"ünïcode\" too", att_dice = new() { ["Str"] = 3, ["Dex"] = 2, ["Int"] = 1, ["Con"] = 2 } };
-        var monk = new Oracle.Player_Class { class_id = 0, name = "Monk", description = "Balanced.", pref_positions = ["All"], att_bonuses = new() { ["Str"] = 1, ["Dex"] = 1, ["Int"] = 1, ["Con"] = 1 } };
-        var rogue = new Oracle.Player_Class { class_id = 1, name = "Rogue", description = "", pref_positions = ["2B", "SS"], att_bonuses = new() { ["Str"] = -2, ["Dex"] = 3, ["Int"] = 0, ["Con"] = -1 } };
-        return [Player(0, "Ada", human, monk), Player(1, "Bo", human, monk), Player(2, "Grom", orc, rogue), Player(3, "Zed", orc, monk)];
-
-        static Oracle.PlayerCharacter Player(int id, string name, Oracle.Player_Race race, Oracle.Player_Class cls) => new()
-        {
-            player_id = id, name = name, level = 1 + id % 2, experience = 10 * id, current_hp = 70 - id, current_stam = 60 + id,
-            attributes = new() { ["Str"] = 7 + id, ["Dex"] = 7, ["Int"] = int.MaxValue - id, ["Con"] = -id },
-            statistics = new() { ["Hitting Power"] = 35 + id, ["Throwing Power"] = 35, ["Speed"] = 35, ["Accuracy"] = 35, ["Magic"] = 35, ["Health"] = 70, ["Stamina"] = int.MinValue },
-            p_race = race, p_class = cls, skin_index = id % 3, eyes_index = 2, default_uniform_index = id % 2, equipped_weapon = cls.name == "Rogue" ? 1 : 0,
-        };
-    }
-
-    private static Oracle.Team[] OracleTeams() =>
-    [
-        new() { team_id = 0, name = "Hawks", roster = [0, 1, 2, 3, 0, 1, 2, 3, 0], team_level = 1 },
-        new() { team_id = 1, name = "", roster = [], team_level = 0 },
-        new() { team_id = 2, name = "Owls", roster = [3, 3, 3, 3, 3, 3, 3, 3, 3], team_level = -7 },
-    ];
-
     private static string Describe(Oracle.PlayerCharacter p) =>
         $"{p.player_id} {p.name} {p.level} {p.experience} {p.current_hp} {p.current_stam} {RosterStoreTests.Map(p.attributes!)} {RosterStoreTests.Map(p.statistics!)} "
         + $"race[{p.p_race!.name}|{p.p_race.description}|{RosterStoreTests.Map(p.p_race.att_dice!)}] "
@@ -39,8 +15,8 @@ public class RosterFileOracleTests
     public void Players_and_teams_of_the_reference_serializer_load_with_the_same_values_and_shared_objects()
     {
         using var folder = new RosterFolder();
-        var players = OraclePlayers();
-        var teams = OracleTeams();
+        var players = OracleRosterSamples.Players();
+        var teams = OracleRosterSamples.Teams();
         File.WriteAllBytes(folder.PlayerPath, Oracle.OracleSerializer.Write(players));
         File.WriteAllBytes(folder.TeamPath, Oracle.OracleSerializer.Write(teams));
 

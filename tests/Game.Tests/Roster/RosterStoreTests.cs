@@ -118,6 +118,20 @@ public class RosterStoreTests
     }
 
     [Fact]
+    public void A_save_that_cannot_be_written_is_logged_and_the_player_stays_in_play()
+    {
+        using var game = new RosterWorld(dataPath: null);
+
+        Assert.False(game.Store.SavePlayer(ThreeVisitsPlayers()[0]));
+        Assert.False(game.Store.SaveTeam(new Team("Hawks", [0])));
+
+        Assert.True(game.Log.Contains("Save Failed : player_data.dat: no data folder"));
+        Assert.True(game.Log.Contains("Save Failed : team_data.dat: no data folder"));
+        Assert.Equal("Ada", game.Store.GetPlayer(0).GetName());
+        Assert.Equal(1, game.Store.GetTeam(0).GetLevel());
+    }
+
+    [Fact]
     public void A_second_controller_leaves_the_first_in_charge_and_reads_nothing()
     {
         using var folder = new RosterFolder();
