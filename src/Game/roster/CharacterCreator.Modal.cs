@@ -38,13 +38,14 @@ public sealed partial class CharacterCreator
             return;
         }
 
+        // The name field is the window's only field: it keeps the keyboard even after a press beside it.
+        GUI.FocusControl(NameField);
         GUI.SetNextControlName(NameField);
         char_name = GUI.TextField(new Rect(pad, top, ww - 2f * pad, height), char_name, PlayerNameRules.MaxLength, _styles.Field(75f));
         var save = new Rect(pad, top + height * 1.5f, ww - 2f * pad, height);
         var refusal = PlayerNameRules.Refusal(char_name, GameController.control?.GetPlayers());
         if (refusal is not null)
         {
-            if (char_name.Length == 0) GUI.FocusControl(NameField);
             GUI.backgroundColor = MenuStyles.Grey;
             bool on = GUI.enabled;
             GUI.enabled = false;

@@ -103,7 +103,7 @@ public sealed partial class CharacterCreator
 
     private void DrawClassBar()
     {
-        float y = _h * 0.76f;
+        float y = _h * 0.80f;
         if (Class is not { } cls)
         {
             GUI.Box(new Rect((_w - _w * 0.24f) / 2f, y, _w * 0.24f, _row), NoClasses, _styles.Box(120f));
@@ -115,7 +115,7 @@ public sealed partial class CharacterCreator
             SpawnCharModel();
             cls = classes[current_class];
         }
-        var text = new Rect(_w * 0.3f, y + _row * 1.1f, _w * 0.4f, _h * 0.1f);
+        var text = new Rect(_w * 0.3f, y + _row * 1.1f, _w * 0.4f, _h * 0.08f);
         GUI.Label(text, cls.GetDescription(), _styles.Label(125f, TextAnchor.UpperCenter));
         GUI.Label(new Rect(text.x, text.yMax, text.width, _row), "Preferred Positions: " + string.Join(", ", cls.GetPrefPos()),
             _styles.Label(125f, TextAnchor.UpperCenter));

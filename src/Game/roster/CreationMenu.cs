@@ -90,7 +90,7 @@ public sealed class CreationMenu : Behaviour
     private Vector2 List(Rect panel, string title, string[] lines, int linesPerScreen, Vector2 scroll)
     {
         GUI.Box(panel, title, _styles.Window(50f));
-        float top = Screen.width / 50f * 1.8f;
+        float top = Screen.width / 50f * 2.4f;
         var view = new Rect(panel.x + 6f, panel.y + top, panel.width - 12f, panel.height - top - 6f);
         float height = ContentHeight(Screen.height, lines.Length, linesPerScreen);
         var content = new Rect(0f, 0f, view.width - 14f, height);

@@ -25,7 +25,7 @@ public static class CreationScene
         sun.transform.rotation = Quaternion.Euler(40f, 20f, 0f);
         sun.intensity = 1.1f;
         var stage = new Material("Stage", new Color(0.30f, 0.45f, 0.25f));
-        Shapes.Make(PrimitiveType.Cylinder, "Stage", null, new Vector3(0f, -0.05f, 0f), new Vector3(2.2f, 0.1f, 2.2f), stage);
+        Shapes.Make(PrimitiveType.Cylinder, "Stage", null, new Vector3(0f, -0.05f, 0f), new Vector3(1.4f, 0.1f, 1.4f), stage);
 
         // A controller kept from an earlier scene is reused; it gets the figure tables the first time.
         var control = GameController.control ?? new GameObject("GameController").AddComponent<GameController>();
@@ -41,6 +41,12 @@ public static class CreationScene
         foreach (var style in new[] { skin.box, skin.button, skin.label, skin.textField, skin.window })
             foreach (var state in new[] { style.normal, style.hover, style.active, style.focused, style.onNormal, style.onHover, style.onActive })
                 state.textColor = Color.white;
+        // Light button faces, so the screens' button colours (green, red, blue, grey) show clearly.
+        skin.button.normal.background = new Color(0.52f, 0.55f, 0.60f, 0.95f);
+        skin.button.hover.background = new Color(0.66f, 0.69f, 0.74f, 0.97f);
+        skin.button.active.background = new Color(0.42f, 0.45f, 0.50f, 0.97f);
+        foreach (var style in new[] { skin.button, skin.box, skin.label })
+            style.shadowColor = new Color(0f, 0f, 0f, 0.7f);
         return skin;
     }
 }

@@ -148,6 +148,20 @@ public class CharacterCreatorTests
     }
 
     [Fact]
+    public void A_press_beside_the_name_field_leaves_it_the_keyboard()
+    {
+        using var folder = new RosterFolder();
+        using var game = OpenCreator(folder);
+        game.SpendAll(RosterKeys.Health);
+        game.Click(CharacterCreator.SaveText);
+        game.Host.TypeText("Jo");
+        var window = game.Record(CharacterCreator.SaveTitle).Rect;
+        game.Host.Tap(new System.Numerics.Vector2(window.x + 5f, window.yMax - 5f));
+        game.Host.TypeText(" Ann");
+        Assert.Equal("Jo Ann", game.Creator.char_name);
+    }
+
+    [Fact]
     public void The_name_field_holds_at_most_thirty_characters()
     {
         using var folder = new RosterFolder();
