@@ -87,7 +87,7 @@ public class RosterStoreTests
         Assert.NotSame(loaded[0].p_race, loaded[2].p_race);
         Assert.Equal(RosterKeys.Attributes, loaded[2].GetAtts().Keys);  // map order survives
         Assert.Equal(RosterKeys.Statistics, loaded[2].GetStats().Keys);
-        Assert.Equal(["Ada", "Bo", "Grom"], second.Store.GetTeam(1).GetMembers().Select(p => p.GetName()).Distinct().Reverse());
+        Assert.Equal(["Grom", "Grom", "Grom", "Bo", "Bo", "Bo", "Ada", "Ada", "Ada"], second.Store.GetTeam(1).GetMembers().Select(p => p.GetName()));
         Assert.False(second.Log.Contains("Load Failed"));
 
         // And the roster grows on from where it stood.
