@@ -132,6 +132,23 @@ public class RosterStoreTests
     }
 
     [Fact]
+    public void A_folder_at_the_player_files_name_is_reported_and_play_goes_on_in_memory()
+    {
+        using var folder = new RosterFolder();
+        Directory.CreateDirectory(folder.PlayerPath);
+
+        using var game = folder.Open();
+
+        Assert.Null(game.Store.GetPlayers());
+        Assert.True(game.Log.Contains("Load Failed : player_data.dat: "));
+        // A folder is not moved aside, and no file can replace it: every save says so, and the roster still grows.
+        Assert.False(game.Store.SavePlayer(ThreeVisitsPlayers()[0]));
+        Assert.True(game.Log.Contains("Save Failed : player_data.dat: "));
+        Assert.Equal("Ada", game.Store.GetPlayer(0).GetName());
+        Assert.True(Directory.Exists(folder.PlayerPath));
+    }
+
+    [Fact]
     public void A_second_controller_leaves_the_first_in_charge_and_reads_nothing()
     {
         using var folder = new RosterFolder();
