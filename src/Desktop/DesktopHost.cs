@@ -23,10 +23,11 @@ public sealed class DesktopHost : Engine.GameHost
     private OverlayRenderer? _overlay;
     private FontCache? _fonts;
     private SoundPlayer? _sound;
-    private int _frameRate;
     private int _framesDrawn;
     private bool _done;
     private int _exitCode;
+    private readonly FrameStats _stats = new(FrameStats.SinceLaunch());
+    private GraphicsQuality _quality;
 
     public DesktopHost(Engine.World world, Options options) : base(world)
     {
@@ -40,18 +41,26 @@ public sealed class DesktopHost : Engine.GameHost
     public int Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Multisampling is asked for unless told low: the renderer is only known once the window is open.
+        bool multisampled = _options.Quality != GraphicsQuality.Low;
+        SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
         InitWindow(DefaultWidth, DefaultHeight, "LongBall");
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("LongBall: could not open a window (is there a display?)");
             return 1;
         }
+        string? renderer = Gl.RendererName();
+        _quality = _options.Quality != GraphicsQuality.Auto ? _options.Quality
+            : Gl.IsSoftware(renderer) ? GraphicsQuality.Low : GraphicsQuality.High;
+        if (multisampled && _quality == GraphicsQuality.Low) Gl.glDisable(Gl.Multisample);
+        World.Log.Info($"Graphics: {renderer ?? "unknown renderer"}, quality {_quality.ToString().ToLowerInvariant()}");
         SetWindowMinSize(640, 360);
         // Escape belongs to the game (pause), not to closing the window.
         SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(0);
         _textures = new TextureCache();
-        _scene = new SceneRenderer(_textures, World.Log);
+        _scene = new SceneRenderer(_textures, World.Log, _quality);
         _fonts = new FontCache(World.Log);
         _overlay = new OverlayRenderer(_textures, new TextDrawer(_fonts));
         _sound = new SoundPlayer(World.Log);
@@ -61,12 +70,13 @@ public sealed class DesktopHost : Engine.GameHost
             while (!_done && !World.App.QuitRequested)
             {
                 if (WindowShouldClose()) { using (World.Enter()) Engine.Application.Quit(); break; }
-                ApplyFrameRate();
-                RunFrame(GetFrameTime());
+                RunFrame(_stats.FrameStarted());
+                WaitForFrameRate();
             }
         }
         finally
         {
+            Console.WriteLine(_stats.Summary(_quality.ToString().ToLowerInvariant()));
             _sound.Dispose();
             _fonts.Dispose();
             _scene.Dispose();
@@ -84,12 +94,15 @@ public sealed class DesktopHost : Engine.GameHost
             Engine.Application.Quit();
         });
 
-    private void ApplyFrameRate()
+    /// <summary>
+    /// Holds the target frame rate: the rest of the frame's time is waited out here (raylib's own
+    /// wait is off), so the figures can tell the frame's work from its wait.
+    /// </summary>
+    private void WaitForFrameRate()
     {
         int fps = World.App.targetFrameRate > 0 ? World.App.targetFrameRate : DefaultFrameRate;
-        if (fps == _frameRate) return;
-        _frameRate = fps;
-        SetTargetFPS(fps);
+        double left = 1.0 / fps - _stats.LastWork;
+        if (left > 0) WaitTime(left);
     }
 
     protected override void BeforeInputLatch()
@@ -111,6 +124,7 @@ public sealed class DesktopHost : Engine.GameHost
             _done = true;
         }
         EndDrawing();
+        _stats.FrameShown();
         _sound!.Update(World.Audio);
     }
 

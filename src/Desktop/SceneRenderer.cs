@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -16,7 +15,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Color SkyTop = new(92, 148, 214, 255);
     private static readonly Color SkyHorizon = new(196, 222, 245, 255);
 
-    private readonly LitShader _shader = new();
+    private readonly LitShader _shader;
     private readonly InstanceBatches? _batches;
     private readonly PrimitiveMeshes _meshes = new();
     private readonly TextureCache _textures;
@@ -36,14 +35,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Objects whose size on screen is under this many pixels are drawn with the coarse meshes.</summary>
     private const float CoarseBelowPixels = 28f;
 
-    public SceneRenderer(TextureCache textures, Engine.WorldLog log)
+    public SceneRenderer(TextureCache textures, Engine.WorldLog log, GraphicsQuality quality)
     {
         _textures = textures;
         _log = log;
+        bool perVertex = quality == GraphicsQuality.Low;
+        _shader = new LitShader(perVertex: perVertex);
         _material = LoadMaterialDefault();
         if (_shader.Valid) _material.Shader = _shader.Shader;
         else log.Warning("The lighting shader did not compile; surfaces are drawn unlit");
-        var instanced = new LitShader(instanced: true);
+        var instanced = new LitShader(instanced: true, perVertex: perVertex);
         if (instanced.Valid && _shader.Valid) _batches = new InstanceBatches(instanced);
         else instanced.Dispose();
     }
@@ -171,7 +172,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _batches!.Add(part.Mesh, unlit, RaylibConvert.ToRaylibModel(part.Local * world), color);
     }
 
-    /// <summary>Particles as squares that face the camera whichever way it looks.</summary>
     /// <summary>True when an object of this world matrix (about one unit across per unit of scale) is small on screen.</summary>
     private bool Coarse(in Matrix4x4 world)
     {
@@ -181,6 +181,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return scale * _pixelsPerUnit < CoarseBelowPixels * distance;
     }
 
+    /// <summary>Particles as squares that face the camera whichever way it looks.</summary>
     private void DrawParticles(Engine.RenderRegistry reg, Camera3D view)
     {
         var white = _textures.White;
@@ -198,16 +199,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (_depthClearFailed) return;
         Rlgl.DrawRenderBatchActive();
-        try { glClear(0x00000100); }
+        try { Gl.glClear(Gl.DepthBufferBit); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             _depthClearFailed = true;
             _log.Warning("Cannot clear depth between cameras: " + e.Message);
         }
     }
-
-    [DllImport("libGL.so.1")]
-    private static extern void glClear(uint mask);
 
     public void Dispose()
     {
