@@ -17,7 +17,8 @@ public sealed class DesktopHost : Engine.GameHost
     public const int DefaultFrameRate = 60;
 
     private readonly Options _options;
-    private readonly InputFeeder _input = new();
+    private RaylibWindowInput? _windowInput;
+    private InputFeeder? _input;
     private TextureCache? _textures;
     private SceneRenderer? _scene;
     private OverlayRenderer? _overlay;
@@ -59,6 +60,8 @@ public sealed class DesktopHost : Engine.GameHost
         // Escape belongs to the game (pause), not to closing the window.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
+        _windowInput = new RaylibWindowInput();
+        _input = new InputFeeder(_windowInput);
         _textures = new TextureCache();
         _scene = new SceneRenderer(_textures, World.Log, _quality);
         _fonts = new FontCache(World.Log);
@@ -81,6 +84,7 @@ public sealed class DesktopHost : Engine.GameHost
             _fonts.Dispose();
             _scene.Dispose();
             _textures.Dispose();
+            _windowInput.Dispose();
             CloseWindow();
         }
         return _exitCode;
@@ -109,7 +113,7 @@ public sealed class DesktopHost : Engine.GameHost
     {
         World.Screen.width = GetScreenWidth();
         World.Screen.height = GetScreenHeight();
-        _input.Poll(World.Input);
+        _input!.Poll(World.Input);
     }
 
     protected override void Render()
