@@ -29,6 +29,11 @@ public sealed class DesktopHost : Engine.GameHost
     private int _exitCode;
     private readonly FrameStats _stats = new(FrameStats.SinceLaunch());
     private GraphicsQuality _quality;
+    private int _slowFrames;
+    private bool _toldSlow;
+
+    /// <summary>Frames in a row over the step cap before the window says it cannot keep up (start-up's slow frames are not enough).</summary>
+    private const int SlowFramesToTell = 15;
 
     public DesktopHost(Engine.World world, Options options) : base(world)
     {
@@ -73,7 +78,9 @@ public sealed class DesktopHost : Engine.GameHost
             while (!_done && !World.App.QuitRequested)
             {
                 if (WindowShouldClose()) { using (World.Enter()) Engine.Application.Quit(); break; }
-                RunFrame(_stats.FrameStarted());
+                float delta = _stats.FrameStarted();
+                TellIfSlow(delta);
+                RunFrame(delta);
                 WaitForFrameRate();
             }
         }
@@ -97,6 +104,19 @@ public sealed class DesktopHost : Engine.GameHost
             foreach (var line in AutoplayRun.ReportLines(bot)) Console.WriteLine(line);
             Engine.Application.Quit();
         });
+
+    /// <summary>
+    /// A frame longer than the engine's step cap is played as the cap, so the game runs slower than
+    /// real time; said once in the log when it goes on.
+    /// </summary>
+    private void TellIfSlow(float delta)
+    {
+        _slowFrames = delta > Engine.WorldTime.MaxFrameTime ? _slowFrames + 1 : 0;
+        if (_toldSlow || _slowFrames < SlowFramesToTell) return;
+        _toldSlow = true;
+        World.Log.Warning(FormattableString.Invariant(
+            $"The window cannot keep up: frames take {delta * 1000f:0} ms, more than the {Engine.WorldTime.MaxFrameTime * 1000f:0} ms a frame may step, so the game runs slower than real time (try --quality low)"));
+    }
 
     /// <summary>
     /// Holds the target frame rate: the rest of the frame's time is waited out here (raylib's own
