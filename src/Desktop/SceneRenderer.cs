@@ -22,7 +22,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Engine.WorldLog _log;
     private Material _material;
     private readonly List<Engine.Camera> _cameras = new();
-    private readonly List<Engine.MeshRenderer> _seeThrough = new();
+    private readonly List<(Engine.MeshRenderer, Matrix4x4, bool)> _seeThrough = new();
     private readonly Vector3[] _dirDirection = new Vector3[LitShader.MaxDirectional];
     private readonly Vector3[] _dirColor = new Vector3[LitShader.MaxDirectional];
     private readonly Vector3[] _pointPosition = new Vector3[LitShader.MaxPoint];
@@ -31,6 +31,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool _depthClearFailed;
     private Vector3 _eye;
     private float _pixelsPerUnit;
+    private ViewFrustum _frustum;
 
     /// <summary>Objects whose size on screen is under this many pixels are drawn with the coarse meshes.</summary>
     private const float CoarseBelowPixels = 28f;
@@ -102,7 +103,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         };
         _eye = pos;
         _pixelsPerUnit = GetScreenHeight() * 0.5f / MathF.Tan(view.FovY * 0.5f * MathF.PI / 180f);
-        Rlgl.SetClipPlanes(Math.Max(0.001f, cam.nearClipPlane), Math.Max(cam.nearClipPlane + 0.01f, cam.farClipPlane));
+        float near = Math.Max(0.001f, cam.nearClipPlane), far = Math.Max(cam.nearClipPlane + 0.01f, cam.farClipPlane);
+        _frustum = new ViewFrustum(pos, t.forward, t.right, t.up, view.FovY, GetScreenWidth() / (float)Math.Max(1, GetScreenHeight()), near, far);
+        Rlgl.SetClipPlanes(near, far);
         BeginMode3D(view);
         // Mirroring turns every triangle's winding around, so faces are drawn from both sides.
         Rlgl.DisableBackfaceCulling();
@@ -110,13 +113,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _seeThrough.Clear();
         foreach (var r in reg.Renderers)
         {
+            var world4 = r.transform.localToWorldMatrix;
+            float scale = Scale(world4);
+            if (!_frustum.MayShow(world4.Translation, ViewFrustum.ShapeRadius(r.mesh) * scale)) continue;
             var m = r.DrawMaterial;
-            if (m is not null && m.color.a < 0.999f) _seeThrough.Add(r);
-            else if (_batches is not null && m?.mainTexture is null) Batch(r, m);
-            else DrawRenderer(r, m);
+            bool coarse = Coarse(world4, scale);
+            if (m is not null && m.color.a < 0.999f) _seeThrough.Add((r, world4, coarse));
+            else if (_batches is not null && m?.mainTexture is null) Batch(r, m, world4, coarse);
+            else DrawRenderer(r, m, world4, coarse);
         }
         _batches?.Flush(_textures.White);
-        foreach (var r in _seeThrough) DrawRenderer(r, r.DrawMaterial);
+        foreach (var (r, world4, coarse) in _seeThrough) DrawRenderer(r, r.DrawMaterial, world4, coarse);
         DrawParticles(reg, view);
         foreach (var line in world.DebugLines.Lines)
             DrawLine3D(RaylibConvert.Mirror(line.From), RaylibConvert.Mirror(line.To), line.Color.ToRaylib());
@@ -149,7 +156,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _batches?.Shader.SetLights(new Vector3(a.r, a.g, a.b), dirs, _dirDirection, _dirColor, points, _pointPosition, _pointColor, _pointRange);
     }
 
-    private void DrawRenderer(Engine.MeshRenderer r, Engine.Material? m)
+    private void DrawRenderer(Engine.MeshRenderer r, Engine.Material? m, in Matrix4x4 world, bool coarse)
     {
         var color = m?.color ?? new Engine.Color(0.85f, 0.85f, 0.85f);
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
@@ -158,28 +165,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var scale = m?.mainTextureScale ?? Vector2.One;
         var offset = m?.mainTextureOffset ?? Vector2.Zero;
         _shader.SetSurface(m?.unlit ?? false, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
-        var world = r.transform.localToWorldMatrix;
-        foreach (var part in _meshes.Parts(r.mesh, Coarse(world)))
+        foreach (var part in _meshes.Parts(r.mesh, coarse))
             DrawMesh(part.Mesh, _material, RaylibConvert.ToRaylibModel(part.Local * world));
     }
 
-    private void Batch(Engine.MeshRenderer r, Engine.Material? m)
+    private void Batch(Engine.MeshRenderer r, Engine.Material? m, in Matrix4x4 world, bool coarse)
     {
         var color = m?.color ?? new Engine.Color(0.85f, 0.85f, 0.85f);
         bool unlit = m?.unlit ?? false;
-        var world = r.transform.localToWorldMatrix;
-        foreach (var part in _meshes.Parts(r.mesh, Coarse(world)))
+        foreach (var part in _meshes.Parts(r.mesh, coarse))
             _batches!.Add(part.Mesh, unlit, RaylibConvert.ToRaylibModel(part.Local * world), color);
     }
 
-    /// <summary>True when an object of this world matrix (about one unit across per unit of scale) is small on screen.</summary>
-    private bool Coarse(in Matrix4x4 world)
-    {
-        float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+    /// <summary>The largest scale of a world matrix's axes.</summary>
+    private static float Scale(in Matrix4x4 world) =>
+        MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-        float distance = Vector3.Distance(world.Translation, _eye);
-        return scale * _pixelsPerUnit < CoarseBelowPixels * distance;
-    }
+
+    /// <summary>True when an object of this world matrix (about one unit across per unit of scale) is small on screen.</summary>
+    private bool Coarse(in Matrix4x4 world, float scale) =>
+        scale * _pixelsPerUnit < CoarseBelowPixels * Vector3.Distance(world.Translation, _eye);
 
     /// <summary>Particles as squares that face the camera whichever way it looks.</summary>
     private void DrawParticles(Engine.RenderRegistry reg, Camera3D view)
