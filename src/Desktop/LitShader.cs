@@ -178,9 +178,10 @@ internal sealed class LitShader : IDisposable
 
     private readonly int _ambient, _dirCount, _dirDirection, _dirColor, _pointCount, _pointPosition, _pointColor, _pointRange, _unlit, _texTransform;
 
-    /// <param name="instanced">Placed by instance matrices (see <see cref="InstanceBatches"/>); untextured when lit per vertex.</param>
+    /// <param name="instanced">Placed by instance matrices (see <see cref="InstanceBatches"/>); untextured when lit per vertex, unless <paramref name="textured"/>.</param>
     /// <param name="perVertex">Lit per vertex rather than per pixel.</param>
-    public unsafe LitShader(bool instanced = false, bool perVertex = false)
+    /// <param name="textured">With per-vertex lighting and instancing: a picture is laid over the surface.</param>
+    public unsafe LitShader(bool instanced = false, bool perVertex = false, bool textured = false)
     {
         string place = instanced ? InstancedVertex : PlacedVertex;
         string vertex, fragment;
@@ -189,7 +190,7 @@ internal sealed class LitShader : IDisposable
             vertex = VertexHead + place + PerPixelVertexMain;
             fragment = FragmentHead + Lighting + Shade + PerPixelFragment;
         }
-        else if (instanced)
+        else if (instanced && !textured)
         {
             vertex = VertexHead + Lighting + Shade + place + PlainVertexMain;
             fragment = FragmentHead + PlainFragment;

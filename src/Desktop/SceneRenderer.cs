@@ -7,8 +7,9 @@ namespace LongBall.Desktop;
 /// <summary>
 /// Draws the 3D part of a frame: for each camera to draw (lowest depth first), its clear, then every
 /// enabled mesh renderer (opaque first, then see-through), the particle effects and the debug lines.
-/// Opaque untextured surfaces go through instanced batches, and objects small on screen use the
-/// coarse meshes; both keep a full ballpark fast on software GL.
+/// Objects outside the view are skipped, opaque surfaces go through instanced batches (pictured ones
+/// first), and objects small on screen use the coarse meshes; all keep a full ballpark fast on
+/// software GL.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -17,6 +18,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly LitShader _shader;
     private readonly InstanceBatches? _batches;
+    /// <summary>Surfaces with a picture (crowd sections, signs), drawn first: what they cover behind them is then not shaded.</summary>
+    private readonly InstanceBatches? _pictures;
     private readonly PrimitiveMeshes _meshes = new();
     private readonly TextureCache _textures;
     private readonly Engine.WorldLog _log;
@@ -46,8 +49,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_shader.Valid) _material.Shader = _shader.Shader;
         else log.Warning("The lighting shader did not compile; surfaces are drawn unlit");
         var instanced = new LitShader(instanced: true, perVertex: perVertex);
-        if (instanced.Valid && _shader.Valid) _batches = new InstanceBatches(instanced);
-        else instanced.Dispose();
+        // Untextured surfaces lit per vertex skip the picture altogether; pictures get a shader of their own.
+        var pictured = perVertex ? new LitShader(instanced: true, perVertex: true, textured: true) : null;
+        if (instanced.Valid && _shader.Valid && pictured is not { Valid: false })
+        {
+            _batches = new InstanceBatches(instanced);
+            _pictures = pictured is null ? _batches : new InstanceBatches(pictured);
+        }
+        else { instanced.Dispose(); pictured?.Dispose(); }
     }
 
     public void Draw(Engine.World world)
@@ -119,10 +128,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var m = r.DrawMaterial;
             bool coarse = Coarse(world4, scale);
             if (m is not null && m.color.a < 0.999f) _seeThrough.Add((r, world4, coarse));
-            else if (_batches is not null && m?.mainTexture is null) Batch(r, m, world4, coarse);
+            else if (_batches is not null) Batch(r, m, world4, coarse);
             else DrawRenderer(r, m, world4, coarse);
         }
-        _batches?.Flush(_textures.White);
+        if (_pictures != _batches) _pictures?.Flush();
+        _batches?.Flush();
         foreach (var (r, world4, coarse) in _seeThrough) DrawRenderer(r, r.DrawMaterial, world4, coarse);
         DrawParticles(reg, view);
         foreach (var line in world.DebugLines.Lines)
@@ -154,6 +164,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var a = reg.ambientLight;
         _shader.SetLights(new Vector3(a.r, a.g, a.b), dirs, _dirDirection, _dirColor, points, _pointPosition, _pointColor, _pointRange);
         _batches?.Shader.SetLights(new Vector3(a.r, a.g, a.b), dirs, _dirDirection, _dirColor, points, _pointPosition, _pointColor, _pointRange);
+        if (_pictures != _batches) _pictures?.Shader.SetLights(new Vector3(a.r, a.g, a.b), dirs, _dirDirection, _dirColor, points, _pointPosition, _pointColor, _pointRange);
     }
 
     private void DrawRenderer(Engine.MeshRenderer r, Engine.Material? m, in Matrix4x4 world, bool coarse)
@@ -173,8 +184,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var color = m?.color ?? new Engine.Color(0.85f, 0.85f, 0.85f);
         bool unlit = m?.unlit ?? false;
+        var batches = _batches!;
+        var texture = _textures.White;
+        var texTransform = new Vector4(1f, 1f, 0f, 0f);
+        if (m?.mainTexture is { } sprite)
+        {
+            batches = _pictures!;
+            texture = _textures.Get(sprite, repeat: true);
+            texTransform = new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y);
+        }
         foreach (var part in _meshes.Parts(r.mesh, coarse))
-            _batches!.Add(part.Mesh, unlit, RaylibConvert.ToRaylibModel(part.Local * world), color);
+            batches.Add(part.Mesh, unlit, RaylibConvert.ToRaylibModel(part.Local * world), color, texture, texTransform);
     }
 
     /// <summary>The largest scale of a world matrix's axes.</summary>
@@ -217,6 +237,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The material's shader and textures belong to others; only its map array is ours.
         _material.Shader = default;
         _meshes.Dispose();
+        if (_pictures != _batches) _pictures?.Dispose();
         _batches?.Dispose();
         _shader.Dispose();
     }
