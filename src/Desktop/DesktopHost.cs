@@ -28,6 +28,7 @@ public sealed class DesktopHost : Engine.GameHost
     private bool _done;
     private int _exitCode;
     private readonly FrameStats _stats = new(FrameStats.SinceLaunch());
+    private readonly Task<(string?, string?)> _fontFiles = FontCache.FindFiles();
     private GraphicsQuality _quality;
     private int _slowFrames;
     private bool _toldSlow;
@@ -44,7 +45,24 @@ public sealed class DesktopHost : Engine.GameHost
     }
 
     /// <summary>Opens the window and runs frames until it is closed, the game quits or the asked frames are done.</summary>
-    public int Run()
+    public int Run() => Run(null);
+
+    /// <summary>
+    /// As <see cref="Run()"/>, opening <paramref name="scene"/> first: the scene is built while the
+    /// window opens (neither needs the other), which shortens the wait for the first frame.
+    /// </summary>
+    public int Run(string? scene)
+    {
+        var building = scene is null ? null : Task.Run(() => OpenScene(scene));
+        bool opened;
+        try { opened = OpenWindow(); }
+        catch { building?.Wait(); throw; }
+        try { building?.GetAwaiter().GetResult(); }
+        catch { if (opened) CloseWindow(); throw; }
+        return opened ? Play() : 1;
+    }
+
+    private bool OpenWindow()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling is asked for unless told low: the renderer is only known once the window is open.
@@ -54,7 +72,7 @@ public sealed class DesktopHost : Engine.GameHost
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("LongBall: could not open a window (is there a display?)");
-            return 1;
+            return false;
         }
         string? renderer = Gl.RendererName();
         _quality = _options.Quality != GraphicsQuality.Auto ? _options.Quality
@@ -69,9 +87,14 @@ public sealed class DesktopHost : Engine.GameHost
         _input = new InputFeeder(_windowInput);
         _textures = new TextureCache();
         _scene = new SceneRenderer(_textures, World.Log, _quality);
-        _fonts = new FontCache(World.Log);
+        _fonts = new FontCache(World.Log, _fontFiles);
         _overlay = new OverlayRenderer(_textures, new TextDrawer(_fonts));
         _sound = new SoundPlayer(World.Log);
+        return true;
+    }
+
+    private int Play()
+    {
         if (_options.Autoplay is int pitches) StartAutoplay(pitches);
         try
         {
@@ -87,11 +110,11 @@ public sealed class DesktopHost : Engine.GameHost
         finally
         {
             Console.WriteLine(_stats.Summary(_quality.ToString().ToLowerInvariant()));
-            _sound.Dispose();
-            _fonts.Dispose();
-            _scene.Dispose();
-            _textures.Dispose();
-            _windowInput.Dispose();
+            _sound!.Dispose();
+            _fonts!.Dispose();
+            _scene!.Dispose();
+            _textures!.Dispose();
+            _windowInput!.Dispose();
             CloseWindow();
         }
         return _exitCode;

@@ -16,5 +16,4 @@ if (world.Scenes.Get(scene) is null)
     return 2;
 }
 using var host = new DesktopHost(world, options);
-host.OpenScene(scene);
-return host.Run();
+return host.Run(scene);
