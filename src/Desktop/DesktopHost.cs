@@ -7,8 +7,9 @@ namespace LongBall.Desktop;
 /// <summary>
 /// The game in a window. Each frame runs the engine's loop: input from the window is fed just before
 /// the latch (the update step), and the frame is drawn in one fixed order — begin, clear, the 3D view
-/// of the cameras, the 2D overlay, end. Plays sound, honours the target frame rate, and can save a
-/// screenshot after a number of frames.
+/// of the cameras, the 2D overlay, end. Plays sound, honours the target frame rate, draws at the
+/// graphics quality asked for (or the one the GL renderer suits), prints its frame figures when it
+/// closes, and can save a screenshot after a number of frames.
 /// </summary>
 public sealed class DesktopHost : Engine.GameHost
 {
@@ -32,6 +33,7 @@ public sealed class DesktopHost : Engine.GameHost
     private GraphicsQuality _quality;
     private int _slowFrames;
     private bool _toldSlow;
+    private long _nextFrame;
 
     /// <summary>Frames in a row over the step cap before the window says it cannot keep up (start-up's slow frames are not enough).</summary>
     private const int SlowFramesToTell = 15;
@@ -142,14 +144,17 @@ public sealed class DesktopHost : Engine.GameHost
     }
 
     /// <summary>
-    /// Holds the target frame rate: the rest of the frame's time is waited out here (raylib's own
-    /// wait is off), so the figures can tell the frame's work from its wait.
+    /// Holds the target frame rate: frames start on a fixed beat and the rest of each frame's time is
+    /// waited out here (raylib's own wait is off), so the figures can tell a frame's work from its
+    /// wait, and a frame or wait that runs a little over is made up by the next ones. A frame that
+    /// overran by more than two beats starts the beat anew (no burst of frames to catch up).
     /// </summary>
     private void WaitForFrameRate()
     {
         int fps = World.App.targetFrameRate > 0 ? World.App.targetFrameRate : DefaultFrameRate;
-        double left = 1.0 / fps - _stats.LastWork;
-        if (left > 0) WaitTime(left);
+        long period = Stopwatch.Frequency / fps, now = Stopwatch.GetTimestamp();
+        _nextFrame = _nextFrame == 0 || now - _nextFrame > 3 * period ? now + period - (long)(_stats.LastWork * Stopwatch.Frequency) : _nextFrame + period;
+        if (_nextFrame > now) WaitTime((_nextFrame - now) / (double)Stopwatch.Frequency);
     }
 
     protected override void BeforeInputLatch()
