@@ -67,7 +67,7 @@ public class PitchLoopTests
     }
 
     [Fact]
-    public void Pause_is_refused_while_the_ball_flies_its_scripted_path()
+    public void The_game_is_not_paused_while_the_ball_flies_its_scripted_path()
     {
         using var f = new TestField();
         f.PitchAt();
