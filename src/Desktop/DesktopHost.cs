@@ -67,19 +67,18 @@ public sealed class DesktopHost : Engine.GameHost
     private bool OpenWindow()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling is asked for unless told low: the renderer is only known once the window is open.
-        bool multisampled = _options.Quality != GraphicsQuality.Low;
-        SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
-        InitWindow(DefaultWidth, DefaultHeight, "LongBall");
-        if (!IsWindowReady())
-        {
-            Console.Error.WriteLine("LongBall: could not open a window (is there a display?)");
-            return false;
-        }
+        // The renderer is only known once a window is open, and multisampling only asked for before:
+        // auto opens the window hidden without it, and opens it anew with it where the renderer is a GPU.
+        bool probe = _options.Quality == GraphicsQuality.Auto;
+        if (!Open(multisampled: _options.Quality == GraphicsQuality.High, hidden: probe)) return false;
         string? renderer = Gl.RendererName();
-        _quality = _options.Quality != GraphicsQuality.Auto ? _options.Quality
-            : Gl.IsSoftware(renderer) ? GraphicsQuality.Low : GraphicsQuality.High;
-        if (multisampled && _quality == GraphicsQuality.Low) Gl.glDisable(Gl.Multisample);
+        _quality = !probe ? _options.Quality : Gl.IsSoftware(renderer) ? GraphicsQuality.Low : GraphicsQuality.High;
+        if (probe && _quality == GraphicsQuality.High)
+        {
+            CloseWindow();
+            if (!Open(multisampled: true, hidden: false)) return false;
+        }
+        else if (probe) ClearWindowState(ConfigFlags.HiddenWindow);
         World.Log.Info($"Graphics: {renderer ?? "unknown renderer"}, quality {_quality.ToString().ToLowerInvariant()}");
         SetWindowMinSize(640, 360);
         // Escape belongs to the game (pause), not to closing the window.
@@ -129,6 +128,15 @@ public sealed class DesktopHost : Engine.GameHost
             foreach (var line in AutoplayRun.ReportLines(bot)) Console.WriteLine(line);
             Engine.Application.Quit();
         });
+
+    private static bool Open(bool multisampled, bool hidden)
+    {
+        SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0) | (hidden ? ConfigFlags.HiddenWindow : 0));
+        InitWindow(DefaultWidth, DefaultHeight, "LongBall");
+        if (IsWindowReady()) return true;
+        Console.Error.WriteLine("LongBall: could not open a window (is there a display?)");
+        return false;
+    }
 
     /// <summary>
     /// A frame longer than the engine's step cap is played as the cap, so the game runs slower than

@@ -7,7 +7,6 @@ internal static partial class Gl
 {
     private const string Library = "libGL.so.1";
     private const uint Renderer = 0x1F01;
-    public const uint Multisample = 0x809D;
     public const uint DepthBufferBit = 0x00000100;
 
     /// <summary>The renderer of the current context ("llvmpipe (LLVM 15.0.6, 256 bits)", a GPU's name), or null.</summary>
@@ -31,10 +30,4 @@ internal static partial class Gl
 
     [LibraryImport(Library)]
     public static partial void glClear(uint mask);
-
-    [LibraryImport(Library)]
-    public static partial void glEnable(uint cap);
-
-    [LibraryImport(Library)]
-    public static partial void glDisable(uint cap);
 }
