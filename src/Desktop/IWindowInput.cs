@@ -30,8 +30,11 @@ internal interface IWindowInput
     int NextTypedCharacter();
 
     /// <summary>
-    /// The button's presses (true) and releases (false) since the last poll, in order, over the
-    /// window; null where only the states are known.
+    /// The button's presses and releases since the last poll, in order, over the window; null
+    /// where only the states are known.
     /// </summary>
-    IReadOnlyList<bool>? ButtonEvents(int button);
+    IReadOnlyList<ButtonEvent>? ButtonEvents(int button);
 }
+
+/// <summary>A press (<paramref name="Down"/>) or release of a mouse button, where the pointer was then in the window's pixels, if known.</summary>
+internal readonly record struct ButtonEvent(bool Down, Vector2? At = null);

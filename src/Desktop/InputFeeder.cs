@@ -34,7 +34,11 @@ internal sealed class InputFeeder(IWindowInput window)
     {
         if (window.ButtonEvents(b) is { } events)
         {
-            foreach (bool down in events) input.SetButton(b, down);
+            foreach (var e in events)
+            {
+                if (e.At is { } at && at != _pointer) { input.MovePointer(at); _pointer = at; }
+                input.SetButton(b, e.Down);
+            }
             return;
         }
         Replay(WasDown(window.IsButtonDown(b), window.IsButtonPressed(b), window.IsButtonReleased(b)),

@@ -23,11 +23,15 @@ internal sealed class RaylibWindowInput : IWindowInput, IDisposable
     public KeyboardKey NextPressedKey() => (KeyboardKey)GetKeyPressed();
     public int NextTypedCharacter() => GetCharPressed();
 
-    public IReadOnlyList<bool>? ButtonEvents(int button)
+    public IReadOnlyList<ButtonEvent>? ButtonEvents(int button)
     {
         if (_events is null) return null;
         // The feeder asks for the buttons in order: one drain a poll, on the first.
-        if (button == 0) _events.Drain(overWindow: IsCursorOnScreen());
+        if (button == 0)
+        {
+            var at = GetWindowPosition();
+            _events.Drain((int)at.X, (int)at.Y, GetScreenWidth(), GetScreenHeight());
+        }
         return _events.Of(button);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace LongBall.Desktop;
@@ -6,8 +7,9 @@ namespace LongBall.Desktop;
 /// The mouse buttons' presses and releases one by one, from the X server's input extension (raw
 /// button events, on a connection of our own). raylib keeps only each button's state at its poll,
 /// so a click whose press and release both come between two polls leaves no trace there; these
-/// events keep it. Raw events carry no window: a press counts while the pointer is over the window,
-/// a release always (a stray release presses nothing). Absent (null) without X or its extension.
+/// events keep it. Raw events carry no window nor place: the pointer is asked where it is, a press
+/// counts while it is over the window's area and a release always (a stray release presses
+/// nothing). Absent (null) without X or its extension.
 /// </summary>
 internal sealed unsafe partial class X11ButtonEvents : IDisposable
 {
@@ -18,7 +20,7 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
 
     private readonly nint _display;
     private readonly int _opcode;
-    private readonly List<bool>[] _buttons = { new(), new(), new() };
+    private readonly List<ButtonEvent>[] _buttons = { new(), new(), new() };
 
     private X11ButtonEvents(nint display, int opcode)
     {
@@ -50,8 +52,11 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
     }
 
-    /// <summary>Reads the events that came since the last drain; presses only count <paramref name="overWindow"/>.</summary>
-    public void Drain(bool overWindow)
+    /// <summary>
+    /// Reads the events that came since the last drain. The window's area is given in the screen's
+    /// pixels (its content's top left corner and size); presses elsewhere are not the game's.
+    /// </summary>
+    public void Drain(int windowX, int windowY, int width, int height)
     {
         foreach (var list in _buttons) list.Clear();
         var ev = stackalloc byte[EventSize];
@@ -66,14 +71,26 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
                 if (cookie->EventType is not (RawButtonPress or RawButtonRelease)) continue;
                 bool press = cookie->EventType == RawButtonPress;
                 int button = ((RawEvent*)cookie->Data)->Detail switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
-                if (button >= 0 && (overWindow || !press)) _buttons[button].Add(press);
+                if (button < 0) continue;
+                var at = Pointer() - new Vector2(windowX, windowY);
+                bool over = at.X >= 0 && at.Y >= 0 && at.X < width && at.Y < height;
+                if (over) _buttons[button].Add(new ButtonEvent(press, at));
+                else if (!press) _buttons[button].Add(new ButtonEvent(false));
             }
             finally { XFreeEventData(_display, cookie); }
         }
     }
 
+    /// <summary>Where the pointer is on the screen now.</summary>
+    private Vector2 Pointer()
+    {
+        var root = XDefaultRootWindow(_display);
+        XQueryPointer(_display, root, out _, out _, out int x, out int y, out _, out _, out _);
+        return new Vector2(x, y);
+    }
+
     /// <summary>The button's events of the last drain (0 left, 1 right, 2 middle).</summary>
-    public IReadOnlyList<bool> Of(int button) => _buttons[button];
+    public IReadOnlyList<ButtonEvent> Of(int button) => _buttons[button];
 
     public void Dispose() => XCloseDisplay(_display);
 
@@ -125,6 +142,9 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
     [LibraryImport(X11)] private static partial int XPending(nint display);
+    [LibraryImport(X11)]
+    private static partial int XQueryPointer(nint display, nuint window, out nuint root, out nuint child,
+        out int rootX, out int rootY, out int windowX, out int windowY, out uint mask);
     [LibraryImport(X11)] private static partial int XNextEvent(nint display, byte* ev);
     [LibraryImport(X11)] private static partial int XFlush(nint display);
     [LibraryImport(X11)] private static partial int XGetEventData(nint display, EventCookie* cookie);

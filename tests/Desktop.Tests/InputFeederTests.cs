@@ -31,28 +31,30 @@ public class InputFeederTests
         window.Clear();
     }
 
-    public static TheoryData<string> QuickTaps => new() { "click, as events", "space bar, from the key queue" };
+    /// <summary>The upgrade button, bottom left.</summary>
+    private static readonly Vector2 UpgradeButton = new(200f, 626f);
 
     [Theory]
-    [MemberData(nameof(QuickTaps))]
-    public void A_tap_pressed_and_released_between_two_frames_starts_the_pitch(string tap)
+    [InlineData("click, as events", GameStatus.PITCHING)]
+    [InlineData("click, as events, where the pointer went with it", GameStatus.PREPARE)]
+    [InlineData("space bar, from the key queue", GameStatus.PITCHING)]
+    public void A_tap_pressed_and_released_between_two_frames_counts(string tap, GameStatus after)
     {
         var (host, loop) = OpenBatting();
         using var _ = host;
-        var window = new FakeWindowInput { MousePosition = Field, Events = new[] { new List<bool>(), new List<bool>(), new List<bool>() } };
+        var window = new FakeWindowInput { MousePosition = Field, Events = new[] { new List<ButtonEvent>(), new List<ButtonEvent>(), new List<ButtonEvent>() } };
         var feeder = new InputFeeder(window);
         Frame(host, feeder, window);
         Assert.Equal(GameStatus.PREPARE, loop.curStatus);
 
-        // Down and up again before the next poll: no state is left to see, only the event or the queue.
-        if (tap.StartsWith("click")) window.Events![0].AddRange(new[] { true, false });
+        // Down and up again before the next poll: no state is left to see, only the events or the queue.
+        // The second click lands on the upgrade button, which the window's pointer state has not caught up with.
+        var at = tap.Contains("pointer went") ? UpgradeButton : Field;
+        if (tap.StartsWith("click")) window.Events![0].AddRange(new[] { new ButtonEvent(true, at), new ButtonEvent(false, at) });
         else window.KeyQueue.Enqueue(KeyboardKey.Space);
         Frame(host, feeder, window);
-        Assert.Equal(GameStatus.PITCHING, loop.curStatus);
+        Assert.Equal(after, loop.curStatus);
     }
-
-    /// <summary>The upgrade button, bottom left.</summary>
-    private static readonly Vector2 UpgradeButton = new(200f, 626f);
 
     [Theory]
     [InlineData("space bar", GameStatus.PITCHING)]

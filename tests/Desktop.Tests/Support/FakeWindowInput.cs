@@ -17,7 +17,7 @@ internal sealed class FakeWindowInput : IWindowInput
     public Queue<KeyboardKey> KeyQueue { get; } = new();
     public Queue<int> Characters { get; } = new();
     /// <summary>Null: the system gives states only.</summary>
-    public List<bool>[]? Events { get; set; }
+    public List<ButtonEvent>[]? Events { get; set; }
 
     public bool IsButtonDown(int button) => ButtonsDown.Contains(button);
     public bool IsButtonPressed(int button) => ButtonsPressed.Contains(button);
@@ -27,7 +27,7 @@ internal sealed class FakeWindowInput : IWindowInput
     public bool IsKeyReleased(KeyboardKey key) => KeysReleased.Contains(key);
     public KeyboardKey NextPressedKey() => KeyQueue.TryDequeue(out var k) ? k : KeyboardKey.Null;
     public int NextTypedCharacter() => Characters.TryDequeue(out int c) ? c : 0;
-    public IReadOnlyList<bool>? ButtonEvents(int button) => Events?[button];
+    public IReadOnlyList<ButtonEvent>? ButtonEvents(int button) => Events?[button];
 
     /// <summary>Forgets this poll's changes (states that are held stay).</summary>
     public void Clear()
