@@ -41,6 +41,10 @@ public sealed class GUIInventoryBatBtn : Behaviour
     public Color canUpgradeColor = new(0.25f, 0.85f, 0.30f);
     public Color cannotUpgradeColor = new(0.30f, 0.55f, 0.95f);
     public Color lockedTint = new(0.35f, 0.35f, 0.38f);
+    /// <summary>Faces of the detail buttons: live, and idle (or, for equip, the bat already held).</summary>
+    public Color upgradeLiveColor = new(0.20f, 0.62f, 0.30f);
+    public Color equipLiveColor = new(0.20f, 0.45f, 0.85f);
+    public Color idleButtonColor = new(0.30f, 0.32f, 0.38f);
 
     protected override void Start()
     {
@@ -119,9 +123,20 @@ public sealed class GUIInventoryBatBtn : Behaviour
                 }
             }
             upgradeBtn.interactable = can;
+            SetFace(upgradeBtn, can ? upgradeLiveColor : idleButtonColor);
         }
-        if (equipBtn is not null) equipBtn.interactable = batData!.IsUnlocked;
-        if (equipBtnText is not null) equipBtnText.text = IsEquipped ? "EQUIPPED" : "EQUIP";
+        bool equipped = IsEquipped;
+        if (equipBtn is not null)
+        {
+            equipBtn.interactable = batData!.IsUnlocked;
+            SetFace(equipBtn, batData.IsUnlocked && !equipped ? equipLiveColor : idleButtonColor);
+        }
+        if (equipBtnText is not null) equipBtnText.text = equipped ? "EQUIPPED" : "EQUIP";
+    }
+
+    private static void SetFace(Button button, Color color)
+    {
+        if (button.targetGraphic is { } face) face.color = color;
     }
 
     private bool IsEquipped => _batter?.curBat is { } cur && batInfo is not null && cur.CardId == batInfo.Id;
