@@ -3,7 +3,7 @@ using LongBall.Engine;
 
 namespace LongBall.Desktop;
 
-/// <summary>--headless: the start scene on the headless host, a one-line summary, no window; with --autoplay, the bot's run.</summary>
+/// <summary>--headless: the start scene (or --scene) on the headless host, a one-line summary, no window; with --autoplay, the bot's run.</summary>
 public static class HeadlessRun
 {
     public const int DefaultFrames = 300;
@@ -14,7 +14,7 @@ public static class HeadlessRun
         using var host = new HeadlessHost(world: world);
         world.Log.AddSink(new ConsoleSink(LogLevel.Error));
         if (options.Autoplay is int pitches) return Autoplay(host, pitches, startupErrors);
-        host.OpenScene(LongBallGame.StartScene);
+        host.OpenScene(options.Scene ?? LongBallGame.StartScene);
         int frames = options.Frames ?? DefaultFrames;
         host.Step(frames);
         var entries = host.Log.Entries;
