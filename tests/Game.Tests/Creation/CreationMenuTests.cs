@@ -129,6 +129,26 @@ public class CreationMenuTests
         Assert.Single(EngineObjectsOf<CreationMenu>(game));
     }
 
+    [Fact]
+    public void After_a_restart_the_main_menu_knows_the_saved_roster_and_lets_the_play_menu_open()
+    {
+        using var folder = new RosterFolder();
+        using (var seed = folder.Open()) seed.Store.SavePlayer(Players.Average("Ada", Player_Race.Human(), Player_Class.Monk()));
+        using var host = new HeadlessHost(seed: 1);
+        DataFolder.Prepare(host.World, folder.DataPath);
+        LongBallGame.Configure(host.World);
+        // Stands in for the start-up's "__app", so the menu does not go through the start-up first.
+        using (host.Enter()) EngineObject.DontDestroyOnLoad(new GameObject(DevPreLoad.AppObject));
+        host.OpenScene(MainMenuScene.Name);
+        host.Step(2);
+        using (host.Enter())
+        {
+            Assert.False(MainMenu.RosterIsEmpty);
+            EngineObject.FindObjectOfType<MainMenu>()!.LoadScene(MainMenu.PlayMenuIndex);
+        }
+        Assert.True(host.RunUntil(() => host.World.Scenes.Active?.buildIndex == MainMenu.PlayMenuIndex, 30));
+    }
+
     private static T[] EngineObjectsOf<T>(CreationGame game) where T : class
     {
         using (game.Host.Enter()) return EngineObject.FindObjectsOfType<T>();
