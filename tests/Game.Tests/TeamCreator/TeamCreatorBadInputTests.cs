@@ -1,4 +1,5 @@
 using LongBall.Engine;
+using LongBall.Game.Tests.Creation;
 using LongBall.Game.Tests.Roster;
 
 namespace LongBall.Game.Tests.TeamCreation;
@@ -10,21 +11,19 @@ public class TeamCreatorBadInputTests
     public void Without_players_nothing_is_added_and_the_creator_still_leaves()
     {
         using var folder = new RosterFolder();
-        using var game = new TeamCreatorGame(folder.DataPath);
+        using var game = new CreationGame(folder.DataPath);
         game.OpenTeamCreator();
 
         Assert.True(game.Shows(TeamCreator.NoPlayers));
-        Assert.Null(game.Creator.player_mesh);
-        Assert.Equal([""], game.Creator.stat_text);
+        Assert.Null(game.TeamScreen().player_mesh);
+        Assert.Equal([""], game.TeamScreen().stat_text);
         game.Click(TeamCreator.AddText);
         game.Press(KeyCode.Return);
         game.Press(KeyCode.DownArrow);
-        Assert.Empty(game.Team);
+        Assert.Empty(game.TeamIds());
         Assert.True(game.Shows(TeamCreator.NoTeamPlayers));
 
-        game.Click(TeamCreator.ExitText);
-        game.Click(TeamCreator.YesText);
-        game.Host.Step();
+        game.LeaveTeamCreator();
         Assert.True(game.Shows(CreationMenu.NoPlayers) && game.Shows(CreationMenu.NoTeams));
     }
 
@@ -33,7 +32,7 @@ public class TeamCreatorBadInputTests
     {
         using var folder = new RosterFolder();
         Roster.Prepare(folder, 25);
-        using var game = new TeamCreatorGame(folder.DataPath);
+        using var game = new CreationGame(folder.DataPath);
         game.OpenTeamCreator();
 
         var players = game.Store.GetPlayers()!;
@@ -50,12 +49,12 @@ public class TeamCreatorBadInputTests
             game.Host.Step();
         }
         game.Select(players[^1]);
-        Assert.Equal(24, game.Creator.selected_player);
+        Assert.Equal(24, game.TeamScreen().selected_player);
         game.Click(TeamCreator.AddText);
-        Assert.Equal([24], game.Team);
+        Assert.Equal([24], game.TeamIds());
     }
 
-    private static GuiRecord? GuiFind(TeamCreatorGame game, string text) =>
+    private static GuiRecord? GuiFind(CreationGame game, string text) =>
         HeadlessGuiExtensions.FindClickable(game.Host.World.Gui.LastRecord, text);
 
     [Fact]
@@ -67,7 +66,7 @@ public class TeamCreatorBadInputTests
             ("Short", [0, 1, 2, 3, 4, 5, 6, 7]),
             ("Long", [0, 1, 2, 3, 4, 5, 6, 7, 8, 0]),
             ("Twice", [0, 0, 1, 2, 3, 4, 5, 6, 7]));
-        using var game = new TeamCreatorGame(folder.DataPath);
+        using var game = new CreationGame(folder.DataPath);
         foreach (var name in new[] { "Gone", "Short", "Long", "Twice" })
             Assert.True(game.Shows(name + " (Team Level 1)"), name);
 
@@ -85,9 +84,7 @@ public class TeamCreatorBadInputTests
         game.Click(TeamCreator.SaveTeamText);
         Assert.Equal(4, game.Store.GetTeams()![^1].team_id);
 
-        game.Click(TeamCreator.ExitText);
-        game.Click(TeamCreator.YesText);
-        game.Host.Step();
+        game.LeaveTeamCreator();
         Assert.True(game.Shows("Shorter (Team Level 1)") && game.Shows("Gone (Team Level 1)"));
     }
 
@@ -99,13 +96,13 @@ public class TeamCreatorBadInputTests
     {
         using var folder = new RosterFolder();
         Roster.Prepare(folder, 9);
-        using var game = new TeamCreatorGame(folder.DataPath);
+        using var game = new CreationGame(folder.DataPath);
         game.OpenTeamCreator();
         using (game.Host.Enter())
         {
-            game.Creator.team_roster = [.. ids];
-            game.Creator.team_name = "Hawks";
-            game.Creator.SaveTeam();
+            game.TeamScreen().team_roster = [.. ids];
+            game.TeamScreen().team_name = "Hawks";
+            game.TeamScreen().SaveTeam();
         }
         Assert.True(game.Log.Contains("TeamCreator: team not saved: " + reason));
         Assert.Null(game.Store.GetTeams());

@@ -1,4 +1,5 @@
 using LongBall.Engine;
+using LongBall.Game.Tests.Creation;
 using LongBall.Game.Tests.Roster;
 
 namespace LongBall.Game.Tests.TeamCreation;
@@ -6,9 +7,9 @@ namespace LongBall.Game.Tests.TeamCreation;
 /// <summary>The team creator, played through the "creation" scene: taps on its controls and keys.</summary>
 public class TeamCreatorTests
 {
-    private static TeamCreatorGame OpenCreator(RosterFolder folder)
+    private static CreationGame OpenCreator(RosterFolder folder)
     {
-        var game = new TeamCreatorGame(folder.DataPath);
+        var game = new CreationGame(folder.DataPath);
         game.OpenTeamCreator();
         return game;
     }
@@ -29,16 +30,16 @@ public class TeamCreatorTests
                 game.Press(KeyCode.DownArrow);
                 game.Press(KeyCode.Return);
             }
-            Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8], game.Team);
+            Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8], game.TeamIds());
             Assert.True(game.Shows("1. Ada\n2. Bo\n3. Cy\n4. Di\n5. Ed\n6. Flo\n7. Gus\n8. Hal\n9. Ivy\n"));
 
             // The tenth is refused, by the button and by the key.
             game.Press(KeyCode.DownArrow);
-            Assert.Equal(9, game.Creator.selected_player);
+            Assert.Equal(9, game.TeamScreen().selected_player);
             Assert.False(game.Record(TeamCreator.FullText).Enabled);
             Assert.False(game.Host.ClickGui(TeamCreator.FullText));
             game.Press(KeyCode.Return);
-            Assert.Equal(9, game.Team.Length);
+            Assert.Equal(9, game.TeamIds().Length);
             Assert.DoesNotContain(game.Texts, t => t.Contains("10. "));
 
             game.OpenSaveWindowAndType("");
@@ -53,7 +54,7 @@ public class TeamCreatorTests
             Assert.True(File.Exists(folder.TeamPath));
             // The screen starts over for the next team.
             Assert.True(game.Shows(TeamCreator.NoTeamPlayers));
-            Assert.Equal(0, game.Creator.selected_player);
+            Assert.Equal(0, game.TeamScreen().selected_player);
             Assert.False(game.Shows(TeamCreator.SaveTitle));
 
             game.Click(TeamCreator.ExitText);
@@ -66,7 +67,7 @@ public class TeamCreatorTests
         }
 
         // The next start reads the team back from its file.
-        using var again = new TeamCreatorGame(folder.DataPath);
+        using var again = new CreationGame(folder.DataPath);
         Assert.True(again.Shows("Hawks (Team Level 1)"));
     }
 
@@ -97,7 +98,7 @@ public class TeamCreatorTests
         Assert.True(game.Shows(TeamCreator.SaveTitle));
         game.Click(TeamCreator.CancelText);
         Assert.False(game.Shows(TeamCreator.SaveTitle));
-        Assert.Equal(9, game.Team.Length);
+        Assert.Equal(9, game.TeamIds().Length);
     }
 
     [Fact]
@@ -108,7 +109,7 @@ public class TeamCreatorTests
         using var game = OpenCreator(folder);
         game.AddByButton(0, 1, 2, 3, 4, 5, 6, 7, 8);
         game.OpenSaveWindowAndType(new string('x', 35));
-        Assert.Equal(30, game.Creator.team_name.Length);
+        Assert.Equal(30, game.TeamScreen().team_name.Length);
         game.Click(TeamCreator.SaveTeamText);
         Assert.Equal(new string('x', 30), Assert.Single(game.Store.GetTeams()!).name);
     }
@@ -120,19 +121,19 @@ public class TeamCreatorTests
         Roster.Prepare(folder, 9);
         using var game = OpenCreator(folder);
         game.AddByButton(0, 1, 2, 3, 4, 5, 6, 7, 8);
-        Assert.Equal(8, game.Creator.selected_player); // a member: Return would remove it
+        Assert.Equal(8, game.TeamScreen().selected_player); // a member: Return would remove it
 
         game.OpenSaveWindowAndType("Hawk");
         game.Press(KeyCode.DownArrow);
         game.Press(KeyCode.UpArrow);
-        Assert.Equal(8, game.Creator.selected_player);
+        Assert.Equal(8, game.TeamScreen().selected_player);
         game.Press(KeyCode.Escape);
         Assert.False(game.Shows(TeamCreator.SaveTitle));
-        Assert.Equal(9, game.Team.Length);
+        Assert.Equal(9, game.TeamIds().Length);
 
         game.Click(TeamCreator.ExitText);
         game.Press(KeyCode.Return);
-        Assert.Equal(9, game.Team.Length);
+        Assert.Equal(9, game.TeamIds().Length);
         game.Click(TeamCreator.NoText);
 
         // Return with a name that may be saved saves the whole team, selected member included.
@@ -143,7 +144,7 @@ public class TeamCreatorTests
 
         // Back on the roster, Return adds again.
         game.Press(KeyCode.Return);
-        Assert.Equal([0], game.Team);
+        Assert.Equal([0], game.TeamIds());
     }
 
     [Fact]
@@ -164,15 +165,15 @@ public class TeamCreatorTests
         Assert.True(game.Shows(TeamCreator.FullText));
         game.Select(game.Store.GetPlayer(4));
         game.Click(TeamCreator.RemoveText);
-        Assert.Equal([0, 2, 1, 3, 5, 6, 7, 8], game.Team);
+        Assert.Equal([0, 2, 1, 3, 5, 6, 7, 8], game.TeamIds());
         Assert.True(game.Shows(TeamCreator.NeedNineText));
 
-        foreach (int id in game.Team.ToArray())
+        foreach (int id in game.TeamIds())
         {
             game.Select(game.Store.GetPlayerById(id)!);
             game.Press(KeyCode.Return);
         }
-        Assert.Empty(game.Team);
+        Assert.Empty(game.TeamIds());
         Assert.True(game.Shows(TeamCreator.NoTeamPlayers));
     }
 
@@ -182,16 +183,16 @@ public class TeamCreatorTests
         using var folder = new RosterFolder();
         Roster.Prepare(folder, 3);
         using var game = OpenCreator(folder);
-        var first = game.Creator.player_mesh;
+        var first = game.TeamScreen().player_mesh;
         Assert.NotNull(first);
         Assert.True(game.Shows("Hitting Power 35") && game.Shows("Stamina 70"));
 
         game.Press(KeyCode.UpArrow);
-        Assert.Equal(2, game.Creator.selected_player);
-        Assert.Same(game.Store.GetPlayer(2), game.Creator.current_player);
+        Assert.Equal(2, game.TeamScreen().selected_player);
+        Assert.Same(game.Store.GetPlayer(2), game.TeamScreen().current_player);
         Assert.True(first!.IsDestroyed);
         game.Press(KeyCode.DownArrow);
-        Assert.Equal(0, game.Creator.selected_player);
+        Assert.Equal(0, game.TeamScreen().selected_player);
     }
 
     [Fact]
