@@ -46,10 +46,11 @@ public sealed partial class TeamCreator
     {
         GUI.SetNextControlName(NameField);
         team_name = GUI.TextField(new Rect(pad, top, ww - 2f * pad, height), team_name, TeamRules.MaxNameLength, _styles.Field(75f));
+        // The window's only field keeps the keyboard, even after a press beside it (the space bar also taps).
+        GUI.FocusControl(NameField);
         var save = new Rect(pad, top + height * 1.5f, ww - 2f * pad, height);
         if (NameRefusal() is { } refusal)
         {
-            if (team_name.Length == 0) GUI.FocusControl(NameField);
             GUI.backgroundColor = MenuStyles.Grey;
             Inert(save, refusal, button);
         }

@@ -66,8 +66,8 @@ public sealed partial class TeamCreator : Behaviour
         if (!taken)
         {
             int lines = player_roster.Length;
-            if (Input.GetKeyDown(KeyCode.DownArrow)) selected_player = (selected_player + 1) % lines;
-            else if (Input.GetKeyDown(KeyCode.UpArrow)) selected_player = (selected_player + lines - 1) % lines;
+            if (Input.GetKeyDown(KeyCode.DownArrow)) SelectByKey((selected_player + 1) % lines);
+            else if (Input.GetKeyDown(KeyCode.UpArrow)) SelectByKey((selected_player + lines - 1) % lines);
             else if (Input.GetKeyDown(KeyCode.Return) && HasRoster && (TeamCount < TeamSize || OnTeam(SelectedId)))
                 UpdateRoster(SelectedId);
         }
@@ -82,6 +82,13 @@ public sealed partial class TeamCreator : Behaviour
                 selected_in_roster = OnTeam(SelectedId);
             }
         }
+    }
+
+    // A line chosen by key (or by a save) may lie outside the list's view: the list scrolls to it.
+    private void SelectByKey(int line)
+    {
+        selected_player = line;
+        _revealSelection = true;
     }
 
     /// <summary>True while typed keys belong to a window or a text field rather than to the roster.</summary>
@@ -155,7 +162,7 @@ public sealed partial class TeamCreator : Behaviour
         var team = new Team(team_name, team_roster!.ToArray());
         if (control is not null && !control.SaveTeam(team))
             Debug.LogError("TeamCreator: " + team_name + " is in the roster but the team file could not be written");
-        selected_player = 0;
+        SelectByKey(0);
         team_name = "";
         team_roster = null;
         selected_in_roster = false;

@@ -42,6 +42,14 @@ public class TeamCreatorBadInputTests
         Assert.All(cells, c => Assert.InRange(c.Rect.height, line * 0.8f, line * 1.1f));
         Assert.Null(GuiFind(game, players[^1].Summary()));
 
+        // Up from the first line selects the last, and the list scrolls to it; Down brings back the first.
+        game.Press(KeyCode.UpArrow);
+        Assert.Equal(24, game.TeamScreen().selected_player);
+        Assert.True(GuiFind(game, players[^1].Summary())?.Visible.height >= line * 0.8f);
+        game.Press(KeyCode.DownArrow);
+        Assert.True(GuiFind(game, players[0].Summary())?.Visible.height >= line * 0.8f);
+        Assert.Null(GuiFind(game, players[^1].Summary()));
+
         game.Host.MovePointer(cells[0].Rect.center);
         for (int i = 0; i < 20 && GuiFind(game, players[^1].Summary()) is not { Visible.height: > 20f }; i++)
         {

@@ -123,7 +123,10 @@ public class TeamCreatorTests
         game.AddByButton(0, 1, 2, 3, 4, 5, 6, 7, 8);
         Assert.Equal(8, game.TeamScreen().selected_player); // a member: Return would remove it
 
-        game.OpenSaveWindowAndType("Hawk");
+        game.OpenSaveWindowAndType("Ha");
+        game.Host.Tap(new(5f, 5f)); // a press beside the window leaves the keyboard with the name field
+        game.Host.TypeText("wk");
+        Assert.Equal("Hawk", game.TeamScreen().team_name);
         game.Press(KeyCode.DownArrow);
         game.Press(KeyCode.UpArrow);
         Assert.Equal(8, game.TeamScreen().selected_player);
