@@ -7,6 +7,8 @@ public sealed partial class CharacterCreator
     public const string NameField = "NameField";
     public const string YesText = "Yes", NoText = "No", SaveCharacterText = "Save Character", CancelText = "Cancel";
 
+    private GUIStyle? _windowLabel;
+
     private void DrawWindows()
     {
         var r = new Rect(_w / 3f, _h / 5f, _w / 3f, _h / 2f);
@@ -31,7 +33,9 @@ public sealed partial class CharacterCreator
             GUI.backgroundColor = back;
             var text = GUI.contentColor;
             GUI.contentColor = Color.black;
-            var label = _styles.Label(100f, TextAnchor.MiddleLeft);
+            var baseLabel = _styles.Label(100f, TextAnchor.MiddleLeft);
+            if (_windowLabel?.fontSize != baseLabel.fontSize) _windowLabel = new GUIStyle(baseLabel) { shadowColor = Color.clear };
+            var label = _windowLabel;
             GUI.Label(new Rect(pad * 2f + bw, top, ww - bw - pad * 3f, height), "All unsaved data will be lost", label);
             GUI.Label(new Rect(pad * 2f + bw, top + height * 1.6f, ww - bw - pad * 3f, height), "Return to Character creation", label);
             GUI.contentColor = text;

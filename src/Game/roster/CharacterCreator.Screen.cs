@@ -10,6 +10,7 @@ public sealed partial class CharacterCreator
 
     private readonly MenuStyles _styles = new();
     private float _w, _h, _row;
+    private GUIStyle? _helpStrip, _helpLabel;
 
     protected override void OnGUI()
     {
@@ -59,8 +60,13 @@ public sealed partial class CharacterCreator
         }
         var text = new Rect(_w * 0.3f, y + _row * 1.1f, _w * 0.4f, _h * 0.11f);
         GUI.Label(text, race.GetDescription(), _styles.Label(125f, TextAnchor.UpperCenter));
+        // Black on a light strip, so it reads over the dark background.
+        var help = new Rect(text.x, text.yMax, text.width, _row * 0.8f);
+        GUI.Box(help, "", _helpStrip ??= new GUIStyle { normal = { background = new Color(0.85f, 0.87f, 0.9f, 0.8f) } });
+        var baseLabel = _styles.Label(125f, TextAnchor.MiddleCenter);
+        if (_helpLabel?.fontSize != baseLabel.fontSize) _helpLabel = new GUIStyle(baseLabel) { shadowColor = Color.clear };
         var content = Colored(Color.black);
-        GUI.Label(new Rect(text.x, text.yMax, text.width, _row), CreatorHelp.HelpLine, _styles.Label(125f, TextAnchor.UpperCenter));
+        GUI.Label(help, CreatorHelp.HelpLine, _helpLabel);
         GUI.contentColor = content;
     }
 

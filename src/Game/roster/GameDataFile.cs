@@ -53,12 +53,13 @@ public static class GameDataFile
         catch (Exception e)
         {
             world.Log.Error("Load Failed : " + fileName + ": " + e.Message);
-            MoveAside(world, path);
+            MoveAside(world, path, "file " + fileName);
             return null;
         }
     }
 
-    private static bool UsableFolder(World world, out string reason)
+    /// <summary>False, with the reason, when there is no data folder or it cannot be used.</summary>
+    public static bool UsableFolder(World world, out string reason)
     {
         if (string.IsNullOrEmpty(world.App.persistentDataPath))
         {
@@ -74,16 +75,17 @@ public static class GameDataFile
         return true;
     }
 
-    private static void MoveAside(World world, string path)
+    /// <summary>Moves an unreadable file aside (see <see cref="BrokenFile"/>), logging where to; a failure to move it is logged too.</summary>
+    public static void MoveAside(World world, string path, string what)
     {
         try
         {
             string aside = BrokenFile.MoveAside(path, world.Clock.Now);
-            world.Log.Warning($"Unreadable file moved to '{aside}'; starting afresh");
+            world.Log.Warning($"Unreadable {what} moved to '{aside}'; starting afresh");
         }
         catch (Exception e)
         {
-            world.Log.Error($"Unreadable file could not be moved aside: {e.Message}");
+            world.Log.Error($"Unreadable {what} could not be moved aside: {e.Message}");
         }
     }
 }

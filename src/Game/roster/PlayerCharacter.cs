@@ -1,11 +1,10 @@
 using LongBall.Engine;
 
 /// <summary>
-/// One player of the roster: a plain record, shared by reference (the roster, teams and a figure's
+/// One player of the roster: a plain record, shared by reference (the roster and a figure's
 /// <see cref="PlayerFigure"/> hold the same object). Its maps, race and class are the caller's objects,
 /// never copies, so players made in one visit to the creator share one race and one class.
 /// </summary>
-[Serializable]
 public sealed class PlayerCharacter
 {
     public int player_id;
@@ -24,7 +23,6 @@ public sealed class PlayerCharacter
     public int equipped_weapon;
 
     /// <summary>The animation controller of the figure this player stands on; set by the figure, never saved.</summary>
-    [NonSerialized]
     public Animator? animator;
 
     public PlayerCharacter(string p_name, Dictionary<string, int> atts, Dictionary<string, int> stats,

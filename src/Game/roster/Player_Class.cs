@@ -1,5 +1,4 @@
 /// <summary>A class: a bonus per base attribute, preferred field positions, and (by its id) its figure model.</summary>
-[Serializable]
 public sealed class Player_Class
 {
     public const string MonkDescription = "The Monk is the most flexible and balanced class to take the field. They are equal parts power, agility, brains, and toughness. Unlike the other classes, the Monk uses no equipment and suffers no Attribute penalties.";

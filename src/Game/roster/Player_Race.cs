@@ -1,5 +1,4 @@
 /// <summary>A race: how many dice are rolled for each base attribute.</summary>
-[Serializable]
 public sealed class Player_Race
 {
     public const string HumanDescription = "Humans are the shortest lived and least specialized of the humanoid races. They are neither as agile as the Elves, stout as the Dwarves, nor strong as the Orcs. It is through a combination of flexibility, passion, and cunning that they find their advantage.\nHumans can be successful members of a Team when participating as any class.";

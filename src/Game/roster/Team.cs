@@ -1,7 +1,6 @@
 using LongBall.Engine;
 
 /// <summary>A team: nine player ids and a level, the mean of its members' levels.</summary>
-[Serializable]
 public sealed class Team
 {
     public int team_id;

@@ -47,6 +47,12 @@ public static class CreationScene
         skin.button.active.background = new Color(0.42f, 0.45f, 0.50f, 0.97f);
         foreach (var style in new[] { skin.button, skin.box, skin.label })
             style.shadowColor = new Color(0f, 0f, 0f, 0.7f);
+        // Light windows: their labels are black.
+        foreach (var state in new[] { skin.window.normal, skin.window.hover, skin.window.active, skin.window.focused, skin.window.onNormal })
+        {
+            state.background = new Color(0.82f, 0.84f, 0.88f, 0.97f);
+            state.textColor = new Color(0.08f, 0.08f, 0.1f);
+        }
         return skin;
     }
 }

@@ -87,7 +87,7 @@ public class RosterStoreTests
         Assert.NotSame(loaded[0].p_race, loaded[2].p_race);
         Assert.Equal(RosterKeys.Attributes, loaded[2].GetAtts().Keys);  // map order survives
         Assert.Equal(RosterKeys.Statistics, loaded[2].GetStats().Keys);
-        Assert.Equal(["Ada", "Bo", "Grom"], second.Store.GetTeam(1).GetMembers().Select(p => p.GetName()).Distinct().Reverse());
+        Assert.Equal(["Grom", "Grom", "Grom", "Bo", "Bo", "Bo", "Ada", "Ada", "Ada"], second.Store.GetTeam(1).GetMembers().Select(p => p.GetName()));
         Assert.False(second.Log.Contains("Load Failed"));
 
         // And the roster grows on from where it stood.
@@ -129,6 +129,23 @@ public class RosterStoreTests
         Assert.True(game.Log.Contains("Save Failed : team_data.dat: no data folder"));
         Assert.Equal("Ada", game.Store.GetPlayer(0).GetName());
         Assert.Equal(1, game.Store.GetTeam(0).GetLevel());
+    }
+
+    [Fact]
+    public void A_folder_at_the_player_files_name_is_reported_and_play_goes_on_in_memory()
+    {
+        using var folder = new RosterFolder();
+        Directory.CreateDirectory(folder.PlayerPath);
+
+        using var game = folder.Open();
+
+        Assert.Null(game.Store.GetPlayers());
+        Assert.True(game.Log.Contains("Load Failed : player_data.dat: "));
+        // A folder is not moved aside, and no file can replace it: every save says so, and the roster still grows.
+        Assert.False(game.Store.SavePlayer(ThreeVisitsPlayers()[0]));
+        Assert.True(game.Log.Contains("Save Failed : player_data.dat: "));
+        Assert.Equal("Ada", game.Store.GetPlayer(0).GetName());
+        Assert.True(Directory.Exists(folder.PlayerPath));
     }
 
     [Fact]
