@@ -78,7 +78,7 @@ public sealed class CreationMenu : Behaviour
         GUI.backgroundColor = normal;
 
         if (player) Leave<CharacterCreator>();
-        else if (team) Leave<TeamCreatorPlaceholder>();
+        else if (team) Leave<TeamCreator>();
         else if (exit)
         {
             SceneManager.LoadSceneAsync(0);

@@ -100,15 +100,16 @@ public class CreationMenuTests
     }
 
     [Fact]
-    public void Create_new_team_opens_the_team_creator_stand_in_and_back_returns_to_the_lists()
+    public void Create_new_team_opens_the_team_creator_and_leaving_it_returns_to_the_lists()
     {
         using var folder = new RosterFolder();
         using var game = new CreationGame(folder.DataPath);
         game.Click(CreationMenu.CreateTeamText);
         game.Host.Step();
         Assert.Null(game.Find<CreationMenu>());
-        Assert.True(game.Shows(TeamCreatorPlaceholder.Message));
-        game.Click(TeamCreatorPlaceholder.BackText);
+        Assert.NotNull(game.Find<TeamCreator>());
+        game.Click(TeamCreator.ExitText);
+        game.Click(TeamCreator.YesText);
         game.Host.Step();
         Assert.True(game.Shows(CreationMenu.NoPlayers));
     }
