@@ -11,6 +11,8 @@ public static class CanvasLayers
     /// <summary>The upgrade panel and the chest popup.</summary>
     public const int Rewards = 10;
     public const int ResultPopups = 20;
+    /// <summary>The settings gear and panel: over the popups, under the pause screen.</summary>
+    public const int Settings = 25;
     public const int Pause = 30;
 
     /// <summary>A canvas laid out for the reference resolution, drawn at <paramref name="sortingOrder"/>.</summary>
