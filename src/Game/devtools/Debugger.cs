@@ -22,8 +22,8 @@ public sealed class Debugger : Behaviour
 
     public Batter? batter;
     public Coroutine? infoRoutine;
-    /// <summary>The scene's inventory screen, when it has one and no inventory panel was set.</summary>
-    private IInventoryPanel? _inventory;
+    /// <summary>The scene's inventory screen (found when not set), used when no inventory panel was set.</summary>
+    public IInventoryPanel? inventory;
 
     public bool IsOpen => overlay is { activeSelf: true };
 
@@ -38,7 +38,7 @@ public sealed class Debugger : Behaviour
     protected override void Start()
     {
         batter ??= FindObjectOfType<Batter>();
-        if (inventoryPanel is null) _inventory = FindObjectOfType<IInventoryPanel>();
+        if (inventoryPanel is null) inventory ??= FindObjectOfType<IInventoryPanel>();
     }
 
     protected override void Update()
@@ -60,9 +60,9 @@ public sealed class Debugger : Behaviour
             inventoryPanel.SetActive(!inventoryPanel.activeSelf);
             return;
         }
-        if (_inventory is null) return;
-        if (_inventory.isOpenInventory) _inventory.CloseInventory();
-        else if (batter is not null) _inventory.UpdatePanel(batter.allBatData, true);
+        if (inventory is null) return;
+        if (inventory.isOpenInventory) inventory.CloseInventory();
+        else if (batter is not null) inventory.UpdatePanel(batter.allBatData, true);
     }
 
     public void DebugUpgradeBtnClick() { }
@@ -74,26 +74,27 @@ public sealed class Debugger : Behaviour
         infoRoutine = StartCoroutine(Fade(message, color, showingTime));
     }
 
+    /// <summary>
+    /// Full alpha first, then one step down every 0.1 s until the time is spent. The steps keep to a
+    /// schedule from the start, so waits that end a frame late do not add up over a long message.
+    /// </summary>
     private IEnumerator Fade(string message, Color color, float showingTime)
     {
         if (infoText is null) yield break;
-        float t = showingTime;
         infoText.gameObject.SetActive(true);
-        float total = t;
         infoText.text = message;
         infoText.color = color;
-        while (true)
+        // Counted in whole steps: a time such as 2 s is 20 steps, not 21 from the rounding of 0.1.
+        int steps = showingTime > 0f ? (int)MathF.Ceiling(showingTime / FadeStep - 1e-3f) : 0;
+        float start = Time.time;
+        for (int k = 0; k < steps; k++)
         {
-            if (t <= 0f)
-            {
-                infoText.gameObject.SetActive(false);
-                infoRoutine = null;
-                yield break;
-            }
-            infoText.color = infoText.color with { a = t / total };
-            t -= FadeStep;
-            yield return new WaitForSeconds(FadeStep);
+            infoText.color = infoText.color with { a = (showingTime - k * FadeStep) / showingTime };
+            float wait = start + (k + 1) * FadeStep - Time.time;
+            if (wait > 0f) yield return new WaitForSeconds(wait);
         }
+        infoText.gameObject.SetActive(false);
+        infoRoutine = null;
     }
 
     /// <summary>The landing target as a circle and the fan between the foul posts, seen from the plate.</summary>
