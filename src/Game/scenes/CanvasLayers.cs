@@ -8,10 +8,12 @@ using LongBall.Engine;
 public static class CanvasLayers
 {
     public const int Hud = 0;
+    /// <summary>The settings gear: over the display, under every popup.</summary>
+    public const int SettingsGear = 1;
     /// <summary>The upgrade panel and the chest popup.</summary>
     public const int Rewards = 10;
     public const int ResultPopups = 20;
-    /// <summary>The settings gear and panel: over the popups, under the pause screen.</summary>
+    /// <summary>The settings panel: over the popups, under the pause screen.</summary>
     public const int Settings = 25;
     public const int Pause = 30;
 

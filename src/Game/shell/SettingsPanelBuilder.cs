@@ -25,19 +25,21 @@ public static class SettingsPanelBuilder
     private static readonly Color ButtonColor = new(0.20f, 0.36f, 0.70f);
     private static readonly Color TrackColor = new(0f, 0f, 0f, 0.55f);
     private static readonly Color FillColor = new(1f, 0.85f, 0.3f);
-    private static readonly Vector2 PanelSize = new(640f, 470f);
+    private static readonly Vector2 PanelSize = new(640f, 440f);
 
     /// <summary>
-    /// Builds the canvas at <paramref name="sortingOrder"/> with the gear at <paramref name="gearPosition"/>
-    /// (from the top-right corner). <paramref name="closeText"/> names the close button.
+    /// Builds the panel's canvas at <paramref name="panelOrder"/> and the gear's, at <paramref name="gearOrder"/>
+    /// (so popups can lie over the gear and the panel over everything it stops), the gear at
+    /// <paramref name="gearPosition"/> from the top-right corner. <paramref name="closeText"/> names the close button.
     /// </summary>
-    public static SettingsButton Build(int sortingOrder, Vector2 gearPosition, string closeText, params Behaviour[] coveredWhileShown)
+    public static SettingsButton Build(int gearOrder, int panelOrder, Vector2 gearPosition, string closeText, params Behaviour[] coveredWhileShown)
     {
-        var canvas = CanvasLayers.Make("SettingsCanvas", sortingOrder);
+        var canvas = CanvasLayers.Make("SettingsCanvas", panelOrder);
         var settings = canvas.gameObject.AddComponent<SettingsButton>();
         settings.coveredWhileShown = coveredWhileShown;
 
-        var gear = Ui.Rect(GearButtonName, canvas.transform, Vector2.One, Vector2.One, Vector2.One, gearPosition, new Vector2(GearSize, GearSize));
+        var gearCanvas = CanvasLayers.Make("SettingsGearCanvas", gearOrder);
+        var gear = Ui.Rect(GearButtonName, gearCanvas.transform, Vector2.One, Vector2.One, Vector2.One, gearPosition, new Vector2(GearSize, GearSize));
         var gearImage = Ui.Image(gear, Color.white, SettingsPictures.Gear());
         gearImage.raycastTarget = true;
         var gearButton = gear.gameObject.AddComponent<Button>();
@@ -57,7 +59,7 @@ public static class SettingsPanelBuilder
         Slider(panel, "Effects", EffectsBarName, VolumeSlider.Kind.Effects, -120f);
         Slider(panel, "Music", MusicBarName, VolumeSlider.Kind.Music, -185f);
 
-        var row = ResultPopupsBuilder.Centered("SettingsLinks", panel, new Vector2(0f, -40f), new Vector2(PanelSize.X - 40f, 70f));
+        var row = ResultPopupsBuilder.Centered("SettingsLinks", panel, new Vector2(0f, -60f), new Vector2(PanelSize.X - 40f, 70f));
         var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 20f;
         layout.childAlignment = TextAnchor.MiddleCenter;
