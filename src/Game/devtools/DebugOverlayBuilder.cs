@@ -36,10 +36,15 @@ public static class DebugOverlayBuilder
         Button(overlay, InventoryButtonName, "Inventory", -10f).onClick.AddListener(debugger.DebugInventoryBtnClick);
         Button(overlay, UpgradeButtonName, "Upgrade", -75f).onClick.AddListener(debugger.DebugUpgradeBtnClick);
 
-        var info = Ui.Label(InfoTextName, root, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 44f), "", 30, TextAnchor.MiddleCenter);
+        var backing = Ui.Rect("DebugInfoBacking", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(620f, 40f));
+        debugger.infoBacking = Ui.Image(backing, new Color(0f, 0f, 0f, 0.75f));
+        var info = Ui.Label(InfoTextName, root, new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(900f, 44f), "", 28, TextAnchor.MiddleCenter);
 
         debugger.overlay = overlay.gameObject;
         debugger.shopPanel = ShopPanelBuilder.Build(root, batter, debugger).gameObject;
+        // The message line lies over the shop panel.
+        backing.SetAsLastSibling();
+        info.transform.SetAsLastSibling();
         debugger.infoText = info;
         return debugger;
     }

@@ -19,6 +19,8 @@ public sealed class Debugger : Behaviour
     public GameObject? shopPanel;
     public GameObject? inventoryPanel;
     public Text? infoText;
+    /// <summary>A dark strip behind the message line, shown and faded with it (optional).</summary>
+    public Image? infoBacking;
 
     public Batter? batter;
     public Coroutine? infoRoutine;
@@ -32,6 +34,7 @@ public sealed class Debugger : Behaviour
         shopPanel?.SetActive(false);
         inventoryPanel?.SetActive(false);
         infoText?.gameObject.SetActive(false);
+        infoBacking?.gameObject.SetActive(false);
         overlay?.SetActive(false);
     }
 
@@ -82,6 +85,8 @@ public sealed class Debugger : Behaviour
     {
         if (infoText is null) yield break;
         infoText.gameObject.SetActive(true);
+        infoBacking?.gameObject.SetActive(true);
+        float backingAlpha = infoBacking?.color.a ?? 0f;
         infoText.text = message;
         infoText.color = color;
         // Counted in whole steps: a time such as 2 s is 20 steps, not 21 from the rounding of 0.1.
@@ -89,22 +94,36 @@ public sealed class Debugger : Behaviour
         float start = Time.time;
         for (int k = 0; k < steps; k++)
         {
-            infoText.color = infoText.color with { a = (showingTime - k * FadeStep) / showingTime };
+            float alpha = (showingTime - k * FadeStep) / showingTime;
+            infoText.color = infoText.color with { a = alpha };
+            if (infoBacking is not null) infoBacking.color = infoBacking.color with { a = backingAlpha * alpha };
             float wait = start + (k + 1) * FadeStep - Time.time;
             if (wait > 0f) yield return new WaitForSeconds(wait);
         }
         infoText.gameObject.SetActive(false);
+        if (infoBacking is not null)
+        {
+            infoBacking.color = infoBacking.color with { a = backingAlpha };
+            infoBacking.gameObject.SetActive(false);
+        }
         infoRoutine = null;
     }
 
-    /// <summary>The landing target as a circle and the fan between the foul posts, seen from the plate.</summary>
+    /// <summary>
+    /// The landing target as a circle and the fan between the foul posts, seen from the plate; a little
+    /// above the ground, so the grass does not hide them.
+    /// </summary>
     private void DrawBatterGuides()
     {
         if (batter is null) return;
-        DebugExtension.DrawCircle(batter.batter_target, 12f, Color.yellow, 24);
+        var lift = new Vector3(0f, GuideHeight, 0f);
+        DebugExtension.DrawCircle(batter.batter_target + lift, 25f, Color.yellow, 24);
         var toCenter = batter.center_field_target - batter.home_plate;
         toCenter.Y = 0f;
         if (toCenter.LengthSquared() < 1f) return;
-        DebugExtension.DrawArc(batter.home_plate, toCenter, 45f, toCenter.Length(), Color.cyan, 0f);
+        DebugExtension.DrawArc(batter.home_plate + lift, toCenter, 45f, toCenter.Length(), Color.cyan, 0f);
     }
+
+    /// <summary>Height of the guides over the field.</summary>
+    public const float GuideHeight = 1.5f;
 }

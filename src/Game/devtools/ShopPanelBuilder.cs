@@ -30,7 +30,7 @@ public static class ShopPanelBuilder
         var table = BatInfoData.Load();
         int n = table.StaticData.Length;
         var size = new Vector2(660f, 110f + n * RowHeight);
-        var panel = ResultPopupsBuilder.Centered(PanelName, parent, new Vector2(60f, 0f), size);
+        var panel = ResultPopupsBuilder.Centered(PanelName, parent, new Vector2(60f, -15f), size);
         ResultPopupsBuilder.Fill(panel, new Color(0.06f, 0.07f, 0.12f, 0.95f), catchesPointer: true);
         Ui.Label("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(400f, 40f), "BAT SHOP", 28, TextAnchor.MiddleCenter)
             .color = new Color(1f, 0.85f, 0.3f);
