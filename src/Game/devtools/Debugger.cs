@@ -65,6 +65,8 @@ public sealed class Debugger : Behaviour
         }
         if (inventory is null) return;
         if (inventory.isOpenInventory) inventory.CloseInventory();
+        // The bat inventory opens as its own button opens it, so a tap on the field closes it again.
+        else if (inventory is GUIInventory bats) bats.InventoryBtnClicked();
         else if (batter is not null) inventory.UpdatePanel(batter.allBatData, true);
     }
 

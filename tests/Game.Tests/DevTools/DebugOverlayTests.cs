@@ -115,12 +115,22 @@ public class DebugOverlayTests
     }
 
     [Fact]
-    public void The_inventory_button_opens_and_closes_the_scenes_inventory_and_does_nothing_without_one()
+    public void The_inventory_button_opens_and_closes_the_scenes_bat_inventory()
     {
         using var game = Scene(dev: true);
+        var inventory = EngineObject.FindObjectOfType<GUIInventory>()!;
         Tap(game, DebugOverlayBuilder.InventoryButtonName);
+        Assert.True(inventory.isOpenInventory);
+        Tap(game, DebugOverlayBuilder.InventoryButtonName);
+        Assert.False(inventory.isOpenInventory);
+        Assert.Equal(GameStatus.PREPARE, game.State);
         Assert.Empty(game.Problems);
+    }
 
+    [Fact]
+    public void The_inventory_button_reaches_the_inventory_through_its_seam_and_does_nothing_without_one()
+    {
+        using var game = Scene(dev: true);
         var fake = new GameObject("FakeInventory").AddComponent<FakeInventory>();
         Overlay.inventory = fake;
         Tap(game, DebugOverlayBuilder.InventoryButtonName);
@@ -128,6 +138,11 @@ public class DebugOverlayTests
         Assert.Same(game.Batter.allBatData, fake.Shown);
         Tap(game, DebugOverlayBuilder.InventoryButtonName);
         Assert.False(fake.isOpenInventory);
+
+        Overlay.inventory = null;
+        Tap(game, DebugOverlayBuilder.InventoryButtonName);
+        Assert.False(EngineObject.FindObjectOfType<GUIInventory>()!.isOpenInventory);
+        Assert.Empty(game.Problems);
     }
 
     [Fact]
