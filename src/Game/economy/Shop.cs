@@ -25,6 +25,12 @@ public sealed class Shop : Behaviour
     public void SwitchBatType(int id)
     {
         if (batter is null) return;
-        if (!batter.ChangeBat(id)) debugPanel?.DrawInformationText(NoBatMessage, Color.red, NoBatSeconds);
+        if (!batter.ChangeBat(id))
+        {
+            debugPanel?.DrawInformationText(NoBatMessage, Color.red, NoBatSeconds);
+            return;
+        }
+        // The picture and name beside the inventory button follow the equipped bat.
+        FindObjectOfType<IInventoryPanel>()?.UpdateBatBtnImage(id);
     }
 }

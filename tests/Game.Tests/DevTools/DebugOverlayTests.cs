@@ -58,6 +58,7 @@ public class DebugOverlayTests
         Tap(game, "ShopEquip3");
 
         Assert.Equal(3, game.Batter.curBat!.CardId);
+        Assert.Equal("Hickory Hammer", EngineObject.FindObjectOfType<GUIInventory>()!.curBatText!.text);
         Assert.False(Info.gameObject.activeSelf);
         Assert.Contains("Equipped", ShopRows.Status(game.Batter, 3));
         Assert.Equal(GameStatus.PREPARE, game.State);
