@@ -33,17 +33,24 @@ public sealed class SettingsButton : Behaviour
     public void Open()
     {
         if (IsShown) return;
+        _timeScaleBeforeOpen = Time.timeScale;
         ChangeState();
         Pause();
     }
 
-    /// <summary>The panel's close button: hides it and the game goes on.</summary>
+    /// <summary>
+    /// The panel's close button: hides it and the game goes on as it was. A game the tutorial had
+    /// frozen for its prompt stays frozen; setting the clock to 1 would run the pitch past the prompt.
+    /// </summary>
     public void Close()
     {
         if (!IsShown) return;
         ChangeState();
-        UnPause();
+        if (_timeScaleBeforeOpen > 0f) UnPause();
+        else Time.timeScale = _timeScaleBeforeOpen;
     }
+
+    private float _timeScaleBeforeOpen = 1f;
 
     public void PrivacyPolicy() => Application.OpenURL(PrivacyPolicyUrl);
 

@@ -54,6 +54,23 @@ public class SettingsPanelTests
         Assert.Empty(game.Problems);
     }
 
+    [Fact]
+    public void Closing_the_panel_over_the_tutorials_swing_prompt_leaves_the_game_frozen_for_the_swing()
+    {
+        using var game = new BattingSceneHost(tutorial: true);
+        game.RunUntil(() => game.State == GameStatus.PREPARE && Time.timeScale == 0f, "the tutorial asks for the first tap");
+        game.Tap();
+        game.RunUntil(() => game.State == GameStatus.PITCHING && Time.timeScale == 0f, "the swing prompt freezes the pitch");
+
+        Tap(game.Host, SettingsPanelBuilder.GearButtonName);
+        Tap(game.Host, SettingsPanelBuilder.CloseButtonName);
+        game.Host.Step(10);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(GameStatus.PITCHING, game.State);
+        game.Tap();
+        Assert.Equal(GameStatus.SWING, game.State);
+    }
+
     [Theory]
     [InlineData(SettingsPanelBuilder.PrivacyButtonName, SettingsButton.PrivacyPolicyUrl)]
     [InlineData(SettingsPanelBuilder.ShareButtonName, SettingsButton.ShareUrl)]
