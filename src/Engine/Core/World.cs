@@ -218,16 +218,16 @@ public sealed partial class World
     /// <summary>Calls every GUI handler once (one GUI pass).</summary>
     internal void RunGuiPass() => RunCallback(CallbackKind.OnGUI, static b => b.OnGUI());
 
+    // Pause and quit are raised from inside callbacks (a menu's quit button), so they take a list of their
+    // own: the shared loop buffer belongs to the callback loop that is still running.
     internal void BroadcastApplicationPause(bool paused)
     {
-        int n = Snapshot(CallbackKind.None);
-        for (int i = 0; i < n; i++) { var b = _loopBuffer[i]; _loopBuffer[i] = null!; if (!b.IsDestroyed) Safe(b, x => x.OnApplicationPause(paused)); }
+        foreach (var b in _behaviours.ToArray()) if (!b.IsDestroyed) Safe(b, x => x.OnApplicationPause(paused));
     }
 
     internal void BroadcastApplicationQuit()
     {
-        int n = Snapshot(CallbackKind.None);
-        for (int i = 0; i < n; i++) { var b = _loopBuffer[i]; _loopBuffer[i] = null!; if (!b.IsDestroyed) Safe(b, static x => x.OnApplicationQuit()); }
+        foreach (var b in _behaviours.ToArray()) if (!b.IsDestroyed) Safe(b, static x => x.OnApplicationQuit());
     }
 
     /// <summary>Calls a method by name on one behaviour; with an argument it must take one string.</summary>
