@@ -95,7 +95,7 @@ public sealed partial class BattingPractice : Behaviour
         if (ShellSeams.GameManagerExists)
         {
             maxLives = ShellSeams.MaxLivesInGame;
-            GameEvents.Send("Registration Complete", ("type", "maxLivesInGame"), ("score", maxLives));
+            new Assets.Scripts.PlayerStat { type = "maxLivesInGame", score = maxLives }.SendEvent("Registration Complete");
         }
 
         curStatus = GameStatus.GAME_BEGIN;

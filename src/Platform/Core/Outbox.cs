@@ -19,6 +19,9 @@ public sealed class Outbox
     /// <summary>Pieces of an identifier shorter than this are too short to identify anyone.</summary>
     private const int MinimumPiece = 8;
 
+    /// <summary>A mark at the start of a file would make its first line unreadable as JSON.</summary>
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly World _world;
     private readonly string? _folder;
     private readonly Func<ConsentState> _consent;
@@ -59,7 +62,7 @@ public sealed class Outbox
         try
         {
             Directory.CreateDirectory(_folder);
-            File.AppendAllText(Path.Combine(_folder, service + ".jsonl"), line + "\n", Encoding.UTF8);
+            File.AppendAllText(Path.Combine(_folder, service + ".jsonl"), line + "\n", Utf8NoBom);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -30,7 +30,7 @@ public class MainMenuTests
             Assert.Equal(2, EngineObject.FindObjectOfType<BattingPractice>()!.maxLives);
             Assert.NotNull(GameObject.Find("__app"));
         }
-        Assert.True(game.Log.Contains("GameEvents: Registration Complete"));
+        Assert.True(game.Log.Contains("Sending In Game Event: Registration Complete"));
     }
 
     [Fact]

@@ -164,6 +164,6 @@ public class StartupFlowTests
             Assert.False(ShellSeams.GameManagerExists);
             Assert.Equal(3, EngineObject.FindObjectOfType<BattingPractice>()!.maxLives);
         }
-        Assert.False(game.Log.Contains("GameEvents: Registration Complete"));
+        Assert.False(game.Log.Contains("Sending In Game Event: Registration Complete"));
     }
 }
