@@ -90,14 +90,16 @@ internal sealed class AdGame : IDisposable
     /// <summary>The "Ad View" reports the attribution service was sent.</summary>
     public List<string> AdViews() => Sent("attribution", "sendEvent").Select(e => e.GetRawText()).Where(t => t.Contains("Ad View", StringComparison.Ordinal)).ToList();
 
-    public int Count(string call) => Local.Calls.Entries.Count(c => c.Call == call);
+    public int Count(string call, string service = LocalAdMediation.ServiceName) => Local.Calls.Calls(service, call).Count;
 
     /// <summary>The interstitials the service put on screen.</summary>
     public int InterstitialsShown => Sent("ads", "showInterstitial").Count;
 
-    /// <summary>Opens the ballpark, as the main menu's button does, and waits for its first level.</summary>
+    /// <summary>Opens the ballpark, as the main menu's button does, for a player past the tutorial, and waits for its first level.</summary>
     public Challenge OpenBatting()
     {
+        // A returning player: the first-pitch tutorial would stop the game clock, and every ad timer with it.
+        Call(() => PrefKeys.SeenFtue.Mark());
         Call(() => SceneManager.LoadScene(BattingScene.Name));
         RunUntil(() => Scene == BattingScene.Name, "the ballpark opens");
         Host.Step(2);
