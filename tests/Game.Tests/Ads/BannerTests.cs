@@ -93,6 +93,26 @@ public class BannerTests
     }
 
     [Theory]
+    [InlineData(1280, 720, 96f, 50)]
+    [InlineData(2560, 1440, 320f, 100)]
+    public void The_strip_is_as_high_as_the_screen_gives_a_banner_and_names_its_unit_and_keywords(int width, int height, float dpi, int strip)
+    {
+        using var game = new AdGame();
+        game.World.Screen.width = width;
+        game.World.Screen.height = height;
+        game.World.Screen.dpi = dpi;
+        game.OpenBatting();
+        game.RunUntil(() => game.Count("refreshBanner") == 1, "the first refresh", 1200);
+        game.Host.Step();
+
+        var button = game.World.Gui.LastRecord.Single(r => r.Text == LocalAdMediation.BannerText);
+        Assert.Equal(new Rect((width - button.Rect.width) / 2f, height - strip, button.Rect.width, strip), button.Rect);
+        var texts = game.Host.GuiTexts();
+        Assert.Contains("Ad unit " + game.BannerUnit, texts);
+        Assert.Contains(texts, t => t.StartsWith("Keywords: slot:", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(400, 160f, 32)]
     [InlineData(720, 96f, 50)]
     [InlineData(1920, 480f, 150)]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LongBall.Engine;
+using LongBall.Platform;
 
 namespace StandardModule;
 
@@ -19,13 +20,7 @@ public sealed class AdPanel : Behaviour
     /// <summary>The banner's height in pixels at the screen's size and density (mobile banner sizes 32, 50 and 90 dp).</summary>
     public static int GetBannerHeight() => GetBannerHeight(Screen.height, Screen.dpi);
 
-    public static int GetBannerHeight(int screenHeight, float dpi)
-    {
-        int s = (int)Math.Round(dpi / 160f, MidpointRounding.ToEven);
-        if (screenHeight <= 400 * s) return 32 * s;
-        if (screenHeight <= 720 * s) return 50 * s;
-        return 90 * s;
-    }
+    public static int GetBannerHeight(int screenHeight, float dpi) => AdSize.BannerHeightPixels(screenHeight, dpi);
 
     private float CanvasScale()
     {
