@@ -22,14 +22,15 @@ internal static class EventSources
     /// <summary>The app's version text from the platform.</summary>
     public static string PlatformVersion => Read("app_version", () => Application.version ?? "", "");
 
-    /// <summary>The game manager's version; the platform's, with a warning once, while there is no manager.</summary>
+    /// <summary>The game manager's version; while there is no manager, the platform's (said once in the log).</summary>
     public static string ManagerVersion => Read("app_version", () =>
     {
         if (MbGameManager.Existing is { } manager) return manager.CurrentVersion ?? "";
         if (!NoManagerReported.Value)
         {
             NoManagerReported.Value = true;
-            Debug.LogWarning("PlayerStat: there is no game manager; events carry the application's version");
+            // A scene opened on its own (tests, autoplay) has none; the real start-up always makes it.
+            Debug.Log("PlayerStat: there is no game manager; events carry the application's version");
         }
         return Application.version ?? "";
     }, "");

@@ -25,7 +25,8 @@ public sealed partial class BattingPractice
     {
         batter_anim?.Play("swing");
         if (inFtue) GameObject.FindWithTag("ftue")?.SetActive(false);
-        else ReportStat("Swing Total", 1);
+        // The tutorial's swing counts as its hit does, so misses never go below 0.
+        ReportStat("Swing Total", 1);
         ChangeState(GameStatus.SWING);
     }
 
@@ -160,8 +161,9 @@ public sealed partial class BattingPractice
     {
         var inv = CultureInfo.InvariantCulture;
         int round = _challenge?.Round ?? 0;
-        float avgDistance = accumulatedDistance / TotalHits;
-        float avgPower = accumulatedHitPower / TotalPitches;
+        // Averages of nothing read 0, never NaN.
+        float avgDistance = TotalHits > 0 ? accumulatedDistance / TotalHits : 0f;
+        float avgPower = TotalPitches > 0 ? accumulatedHitPower / TotalPitches : 0f;
         int gold = batter?.golds ?? 0;
         new Assets.Scripts.PlayerStat { currentLevel = round + 1, type = TotalHits > 0 ? NumberText.Of(avgDistance) : null,
             price = avgPower, moves = TotalHits, score = TotalHomeruns, currentBalance = gold }.SendEvent("Level Complete");

@@ -4,7 +4,7 @@ using LongBall.Engine;
 /// <summary>
 /// The pause screen on a canvas above every other: a dimming layer that takes every click, and a
 /// panel with the visit's statistics on the left, its hits on the right and a row of buttons at
-/// the bottom ("Resume"; the row centres whatever buttons it holds, so more can join it). Apart
+/// the bottom ("Resume", "Main Menu"; the row centres whatever buttons it holds, so more can join it). Apart
 /// from it, a hint at the top says when a pause waits for the ball to land.
 /// </summary>
 public static class PauseScreenBuilder
@@ -12,6 +12,8 @@ public static class PauseScreenBuilder
     public const string ScreenName = "PauseScreen";
     public const string ButtonRowName = "PauseButtons";
     public const string ResumeText = "Resume";
+    public const string MainMenuText = "Main Menu";
+    public const string MainMenuButtonName = "MainMenuButton";
 
     private static readonly Color PanelColor = new(0.07f, 0.11f, 0.24f);
     private static readonly Color HeaderColor = new(0.15f, 0.30f, 0.60f);
@@ -62,6 +64,9 @@ public static class PauseScreenBuilder
         var resume = ResultPopupsBuilder.ButtonAt(row, PauseScreen.ResumeButtonName, Vector2.Zero, new Vector2(260f, 72f),
             new Color(0.20f, 0.62f, 0.25f), ResumeText, 32, out _);
         resume.onClick.AddListener(loop.Resume);
+        var mainMenu = ResultPopupsBuilder.ButtonAt(row, MainMenuButtonName, Vector2.Zero, new Vector2(260f, 72f),
+            new Color(0.20f, 0.36f, 0.70f), MainMenuText, 32, out _);
+        mainMenu.onClick.AddListener(LeaveToMainMenu);
 
         var hint = Ui.Rect("PauseHint", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(420f, 40f));
         Ui.Image(hint, new Color(0f, 0f, 0f, 0.7f));
@@ -73,6 +78,16 @@ public static class PauseScreenBuilder
         hint.gameObject.SetActive(false);
         loop.pauseScreen = pause;
         return new PauseScreenObjects(canvas, pause, row, resume);
+    }
+
+    /// <summary>
+    /// Back to the main menu. The pause (or the tutorial) stopped the clock; the menu and the start-up
+    /// it may pass through wait on it, so it runs again.
+    /// </summary>
+    private static void LeaveToMainMenu()
+    {
+        Time.timeScale = 1f;
+        SceneManager.LoadScene(MainMenuScene.Name);
     }
 
     private static Text Heading(RectTransform panel, string name, Vector2 position, string text)

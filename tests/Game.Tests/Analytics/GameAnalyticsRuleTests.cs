@@ -33,4 +33,18 @@ public class GameAnalyticsRuleTests
         Assert.Equal(new[] { eventName }, w.Received(LocalEngineAnalytics.ServiceName, LocalEngineAnalytics.CustomEventCall));
         Assert.Equal(gameAnalytics == "" ? [] : new[] { gameAnalytics }, w.GameAnalyticsEvents);
     }
+
+    [Fact]
+    public void Before_the_start_up_starts_the_game_analytics_service_it_is_not_told_and_nothing_warns()
+    {
+        using var w = new EventWorld();
+        new GameStat().SendEvent("View");
+        new ModuleStat { end_state = "success" }.SendEvent("game_completion");
+        w.Local.GameAnalytics.Initialize();
+        new GameStat().SendEvent("Search");
+
+        Assert.Equal(new[] { "design Search" }, w.GameAnalyticsEvents);
+        Assert.Equal(3, w.Received(LocalAttribution.ServiceName, LocalAttribution.SendEventCall).Count);
+        Assert.DoesNotContain(w.Log.Entries, e => e.Level != LongBall.Engine.LogLevel.Info);
+    }
 }

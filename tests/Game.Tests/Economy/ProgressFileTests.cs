@@ -144,7 +144,7 @@ public class ProgressFileTests
 
         var loaded = Serializer.Load(TestTables.Parse(f.Host))!;
 
-        Assert.Equal([2, 0, 1, 3, 4], loaded.batCards.Select(c => c.Id));
+        Assert.Equal([9, 2, 0, 1, 3, 4], loaded.batCards.Select(c => c.Id));  // bat 9 kept, though it cannot be played
         Assert.Equal(0, loaded.curBatId);
     }
 }

@@ -50,7 +50,7 @@ public class ContactAndFlightTests
 
         Assert.StartsWith("<color=red>Weak</color> contact to Center Field\n", f.Ball!.Throw_description);
         Assert.True(f.Host.Log.Contains("Hit Power = 15"));
-        Assert.Equal(30f, f.Metrics["Power Meter Avg"]);  // 200 × 0.15, over 0 + 1 hits
+        Assert.Equal(30f, f.Metrics["Power Meter Avg"]);  // 200 × 0.15, over 1 contact
     }
 
     [Theory]

@@ -84,3 +84,45 @@ public class MainMenuTests
         }
     }
 }
+
+public class PauseToMainMenuTests
+{
+    private static void PauseAndLeave(StartupHost game)
+    {
+        game.RunUntil(() => game.Scene == BattingScene.Name, "the batting scene shows");
+        game.Host.Step(3);
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.Step();
+        Assert.Equal(0f, game.World.Time.timeScale);
+        Assert.True(game.Host.TapButton(PauseScreenBuilder.MainMenuButtonName));
+    }
+
+    [Fact]
+    public void The_pause_screens_main_menu_button_goes_back_to_the_menu_with_the_clock_running()
+    {
+        using var game = new StartupHost().Start();
+        game.World.Prefs.SetInt("SeenFtue", 1);
+        game.RunUntil(() => game.Scene == MainMenuScene.Name, "the main menu shows");
+        game.Host.Step();
+        Assert.True(game.Host.ClickGui(MainMenuButtons.BattingText));
+        PauseAndLeave(game);
+        game.RunUntil(() => game.Scene == MainMenuScene.Name, "the main menu is back");
+        Assert.Equal(1f, game.World.Time.timeScale);
+        game.Host.Step();
+        Assert.Contains(MainMenuButtons.BattingText, game.Host.GuiTexts());
+        using (game.Host.Enter()) Assert.Single(EngineObject.FindObjectsOfType<MbGameManager>());
+    }
+
+    [Fact]
+    public void Leaving_a_batting_scene_opened_on_its_own_goes_through_the_start_up_to_the_menu()
+    {
+        // The pause froze the clock; the start-up's 15 s backup must still come.
+        using var game = new StartupHost();
+        game.Put("services.json", new { neverAnswer = new[] { "remoteConfig.fetch" } });
+        game.Start(BattingScene.Name);
+        PauseAndLeave(game);
+        game.RunUntil(() => game.Scene == PreloadScene.Name, "the start-up runs");
+        game.RunUntil(() => game.Scene == MainMenuScene.Name, "the backup start reaches the menu", maxFrames: 700);
+        Assert.True(game.Log.Contains("Starting game via backup method"));
+    }
+}

@@ -97,7 +97,8 @@ public sealed class PlayerStat
             services.Analytics.LogEvent(FirebaseEventName.GetFirebaseEventFromKochavaEvent(eventName), getFBParams()));
         EventDelivery.Step(eventName, "the attribution event", () => services.Attribution.SendEvent(eventName, json));
         EventDelivery.Step(eventName, "the platform analytics event", () => services.EngineAnalytics.CustomEvent(eventName, getDictionary()));
-        if (GoesToGameAnalytics(eventName))
+        // The service drops what comes before the start-up started it; it is not asked before then.
+        if (GoesToGameAnalytics(eventName) && services.GameAnalytics.IsInitialized)
             EventDelivery.Step(eventName, "the game-analytics event", () => services.GameAnalytics.NewDesignEvent(eventName));
     }
 }

@@ -119,6 +119,8 @@ public sealed class PlayerStat
     /// <summary>A level's completion and a new game's start are progression events; a failed level is not told; the rest are design events.</summary>
     private void SendToGameAnalytics(IGameAnalyticsService gameAnalytics, string eventName)
     {
+        // The service drops what comes before the start-up started it; it is not asked before then.
+        if (!gameAnalytics.IsInitialized) return;
         string level = currentLevel.ToString(CultureInfo.InvariantCulture);
         if (eventName == "game_completion")
         {
