@@ -36,6 +36,18 @@ public class AdUnitTableTests
         Assert.All(game.Local.Calls.Calls("ads", "requestBanner"), c => Assert.Equal(m._bannerDict["MoPub"][0], c.Arg(0)));
         Assert.All(game.Local.Calls.Calls("ads", "requestInterstitial"), c => Assert.Equal(m._interstitialDict["MoPub"][0], c.Arg(0)));
         Assert.Equal("Assets.Scripts.Ads.GameAdManager (Singleton)", game.Call(() => m.gameObject.name));
+        Assert.True(game.Call(() => ShellSeams.AdManagerExists));
+        Assert.NotNull(game.Call(() => GameObject.Find("__app")!.GetComponent<MbMoPubEventListener>()));
+    }
+
+    [Fact]
+    public void A_ballpark_opened_on_its_own_has_no_ad_manager_and_asks_for_no_ad()
+    {
+        using var s = new LongBall.Game.Tests.Scenes.BattingSceneHost();
+        s.Host.RunFor(35f);
+        Assert.False(ShellSeams.AdManagerExists);
+        Assert.True(s.Host.Log.Contains("AdRequests: showAvailableBanner"));
+        Assert.Empty(LocalServices.Of(s.Host.World).Calls.Calls(LocalAdMediation.ServiceName));
     }
 
     [Fact]
