@@ -37,6 +37,7 @@ public class InterstitialTests
         Restart(game, challenge, how);
         Assert.Equal(0, game.InterstitialsShown);
         Assert.Null(game.Ads.Showing);
+        Assert.True(game.Manager.showingInterstitial); // marked all the same: the next request waits for it
 
         game.Pass(1f); // 15 s
         Restart(game, challenge, how);
