@@ -133,4 +133,31 @@ public class InterstitialTests
         Assert.Equal(requests + again, game.Count("requestInterstitial"));
         Assert.Equal(autoRefresh == 1, game.Manager.interstitialLoadedAndNotShown || game.Manager.requestingInterstitial);
     }
+
+    [Fact]
+    public void A_request_made_while_an_interstitial_is_taken_to_be_on_screen_waits_up_to_30_s_and_is_made_once()
+    {
+        using var game = new AdGame(beforeStart: g => g.Ads.Script.Next("requestInterstitial", Answer.Fail("no fill")));
+        var challenge = game.OpenBatting();
+        game.RunUntil(() => game.Log.Contains("Failed to interstitial ad unit"), "the first request fails", 200);
+        float restartAt = game.Call(() => Time.unscaledTime);
+        Restart(game, challenge, "restart"); // paced out: nothing shown, yet marked as showing; and a new request
+        Assert.True(game.Manager.showingInterstitial);
+
+        game.RunUntil(() => game.Count("requestInterstitial") == 2, "the second request", 1500);
+        Assert.InRange(game.Local.Calls.Calls("ads", "requestInterstitial")[1].Time - restartAt, 30f, 32f); // 30 waits of 1 s, each ending on a frame
+        // The re-request 10 s after the failure found that request under way and made none of its own.
+        game.Host.RunFor(15f);
+        Assert.Equal(2, game.Count("requestInterstitial"));
+    }
+
+    [Fact]
+    public void Asking_again_while_the_keywords_are_on_their_way_makes_one_request()
+    {
+        using var game = new AdGame(beforeStart: g => g.Local.Keywords.Script.Next(LocalKeywordPlugin.GetInterstitialKeywords, Answer.Late(3f)));
+        game.Call(() => game.Manager.loadAvailableInterstitials(0));
+        game.RunUntil(() => game.Manager.interstitialLoadedAndNotShown, "the first interstitial loads", 300);
+        game.Host.RunFor(4f);
+        Assert.Equal(1, game.Count("requestInterstitial"));
+    }
 }

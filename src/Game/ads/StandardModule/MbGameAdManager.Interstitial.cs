@@ -9,11 +9,16 @@ public abstract partial class MbGameAdManager<T>
     /// <summary>The longest a request waits for the interstitial on screen to go, in 1 s steps.</summary>
     public const int MaxWaitSeconds = 30;
 
+    /// <summary>Keywords for an interstitial request are on their way: a second call meanwhile would make a second request.</summary>
+    private bool _fetchingInterstitialKeywords;
+
     public void loadAvailableInterstitials(int gameState)
     {
-        if (!showAds || interstitialLoadedAndNotShown || requestingInterstitial) return;
+        if (!showAds || interstitialLoadedAndNotShown || requestingInterstitial || _fetchingInterstitialKeywords) return;
+        _fetchingInterstitialKeywords = true;
         fetchAmazonMobileMatchBuyKeywordsIfEnabled(false, keywords =>
         {
+            _fetchingInterstitialKeywords = false;
             if (!showAds) return;
             _interstitialAdUnits = MoPubUnits(_interstitialDict);
             if (IsAdUnitArrayNullOrEmpty(_interstitialAdUnits) || gameState < 0 || gameState >= _interstitialAdUnits!.Length)
