@@ -37,6 +37,10 @@ public abstract partial class Collider
     internal Vector3 Pivot, SpinAxis, Drift;
     internal float SpinAngle;
     internal Vector3 SweptMin, SweptMax;
+    /// <summary>Not on a dynamic body, and its pose did not change over the last step (so its box stands).</summary>
+    internal bool Resting;
+    /// <summary>Kept in the broad phase's array of colliders without a body.</summary>
+    internal bool InFreeSet;
 
     /// <summary>The collider's shape at time <paramref name="t"/> of the step.</summary>
     internal void ShapeAt(float t, out Shape s)
@@ -71,8 +75,11 @@ public abstract partial class Collider
     /// <summary>The next time after <paramref name="t"/> at which the collider's path bends.</summary>
     internal float NextBend(float t) => OnDynamicBody ? Body!.NextBend(t) : 1f;
 
-    /// <summary>Reads the new pose from the transform and works out how the collider moves over the step.</summary>
-    internal void BeginStep(Rigidbody? body, float maxSweepDistance)
+    /// <summary>
+    /// Reads the new pose from the transform and works out how the collider moves over the step.
+    /// False when it rests where it rested the last step, so all of that stands as it was.
+    /// </summary>
+    internal bool BeginStep(Rigidbody? body, float maxSweepDistance)
     {
         Active = true;
         Body = body;
@@ -84,8 +91,10 @@ public abstract partial class Collider
             ShapeRef = s;
             Deforms = false;
             Reach = 0f;
-            return;
+            Resting = false;
+            return true;
         }
+        if (Resting && WasActive && Shape.Identical(s, Shape1)) return false;
         Shape1 = s;
         bool placed = !WasActive || (body is not null && body.Teleported) || Shape0.Kind != s.Kind
             || (s.Center - Shape0.Center).LengthSquared() > maxSweepDistance * maxSweepDistance;
@@ -97,6 +106,8 @@ public abstract partial class Collider
             ? Drift.Length() + SpinAngle * (ArmLength + radius)
             : (Shape1.Center - Shape0.Center).Length();
         if (Deforms) Reach += MathF.Abs(Shape1.BoundingRadius - Shape0.BoundingRadius);
+        Resting = Shape.Identical(Shape0, Shape1);
+        return true;
     }
 
     /// <summary>How far the centre is from the spin axis.</summary>

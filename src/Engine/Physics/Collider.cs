@@ -18,7 +18,23 @@ public abstract partial class Collider : Component
     public float friction = 0.6f;
 
     /// <summary>The nearest rigid body on this object or up its parents.</summary>
-    public Rigidbody? attachedRigidbody => IsDestroyed ? null : gameObject.GetComponentInParent<Rigidbody>();
+    public Rigidbody? attachedRigidbody
+    {
+        get
+        {
+            if (IsDestroyed) return null;
+            int version = World.HierarchyVersion;
+            if (_bodyVersion != version)
+            {
+                _body = gameObject.GetComponentInParent<Rigidbody>();
+                _bodyVersion = version;
+            }
+            return _body;
+        }
+    }
+
+    private Rigidbody? _body;
+    private int _bodyVersion = -1;
 
     /// <summary>The world-space box around the collider, as its transform stands now.</summary>
     public Bounds bounds
@@ -46,7 +62,28 @@ public abstract partial class Collider : Component
     internal bool IsLive => enabled && !IsDestroyed && gameObject.activeInHierarchy;
 
     /// <summary>The collider's volume in world space from its transform as it stands now.</summary>
-    internal abstract void ComputeShape(out Shape shape);
+    internal void ComputeShape(out Shape shape)
+    {
+        // Most colliders never move: the shape is kept while the pose and the settings stay.
+        var t = transform;
+        if (_shapeOf != t || _shapePose != t.PoseVersion || !SettingsUnchanged())
+        {
+            BuildShape(out _shape);
+            _shapeOf = t;
+            _shapePose = t.PoseVersion;
+        }
+        shape = _shape;
+    }
+
+    private Shape _shape;
+    private Transform? _shapeOf;
+    private int _shapePose;
+
+    /// <summary>Works the shape out from the transform and the collider's settings, and remembers the settings used.</summary>
+    private protected abstract void BuildShape(out Shape shape);
+
+    /// <summary>The settings are those the kept shape was built from.</summary>
+    private protected abstract bool SettingsUnchanged();
 
     internal override void OnAttached() => World.Physics.Register(this);
     internal override void OnDetached() => World.Physics.Unregister(this);
@@ -55,7 +92,7 @@ public abstract partial class Collider : Component
     private protected void GetPose(Vector3 localCenter, out Vector3 center, out Quaternion rotation, out Vector3 scale)
     {
         var t = transform;
-        center = t.TransformPoint(localCenter);
+        center = localCenter == Vector3.Zero ? t.position : t.TransformPoint(localCenter);
         rotation = t.rotation;
         scale = Vector3.Abs(t.lossyScale);
     }

@@ -3,14 +3,21 @@ using System.Numerics;
 namespace LongBall.Engine;
 
 /// <summary>
-/// Sort and sweep on x: colliders stay in one array ordered by the low x of their swept box, kept
-/// in order by insertion sort (cheap, since little changes between steps). Colliders out of the
-/// step sort to the end.
+/// Finding the pairs worth a closer look. Only a collider on a body can be in a pair that matters
+/// (a trigger contact needs a body, a solid contact a dynamic one), so colliders without a body
+/// (most of a scene: ground, walls, trigger zones) are kept apart, in one array ordered by the low
+/// x of their box, and are only queried from the colliders on bodies: a query walks that array up
+/// to the query box's high x. The array is re-sorted (insertion sort, cheap when little changes)
+/// only when one of them moved, came or went. Colliders out of the step sort to its end.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private Collider[] _sap = new Collider[64];
-    private int _sapCount;
+    private Collider[] _free = new Collider[64];
+    private int _freeCount;
+    private readonly List<Collider> _onBodies = new();
+    private bool _freeUnsorted;
+    private bool _partitionStale = true;
+    private int _partitionVersion;
 
     /// <summary>A dynamic body's collider and a solid collider it may hit this step.</summary>
     private struct Candidate
@@ -24,42 +31,85 @@ public sealed partial class PhysicsWorld
     private (Collider A, Collider B)[] _bodyPairs = new (Collider, Collider)[16];
     private int _bodyPairCount;
 
-    private void AddToBroadphase(Collider c)
-    {
-        if (_sapCount == _sap.Length) Array.Resize(ref _sap, _sap.Length * 2);
-        _sap[_sapCount++] = c;
-    }
+    private void AddToBroadphase(Collider c) => _partitionStale = true;
 
     private void RemoveFromBroadphase(Collider c)
     {
-        int i = Array.IndexOf(_sap, c, 0, _sapCount);
-        if (i < 0) return;
-        Array.Copy(_sap, i + 1, _sap, i, _sapCount - i - 1);
-        _sap[--_sapCount] = null!;
+        int i = Array.IndexOf(_free, c, 0, _freeCount);
+        if (i >= 0)
+        {
+            Array.Copy(_free, i + 1, _free, i, _freeCount - i - 1);
+            _free[--_freeCount] = null!;
+        }
+        _onBodies.Remove(c);
+        c.InFreeSet = false;
+        _partitionStale = true;
     }
 
-    private void UpdateBounds(bool pathsKnown, float dt)
+    /// <summary>Sorts colliders into those on bodies and the rest, when a collider or the hierarchy changed.</summary>
+    private void PartitionColliders()
     {
-        for (int i = 0; i < _sapCount; i++)
+        if (!_partitionStale && _partitionVersion == _world.HierarchyVersion) return;
+        _partitionStale = false;
+        _partitionVersion = _world.HierarchyVersion;
+        // The free array keeps its order, so the next sort has little to do.
+        int kept = 0;
+        for (int i = 0; i < _freeCount; i++)
+            if (_free[i].attachedRigidbody is null) _free[kept++] = _free[i];
+        Array.Clear(_free, kept, _freeCount - kept);
+        _freeCount = kept;
+        _onBodies.Clear();
+        foreach (var c in _colliders)
         {
-            var c = _sap[i];
-            if (!c.Active)
-            {
-                c.SweptMin = new Vector3(float.PositiveInfinity);
-                c.SweptMax = new Vector3(float.NegativeInfinity);
-                continue;
-            }
+            if (c.attachedRigidbody is not null) { _onBodies.Add(c); continue; }
+            if (c.InFreeSet) continue;
+            if (_freeCount == _free.Length) Array.Resize(ref _free, _free.Length * 2);
+            _free[_freeCount++] = c;
+            c.Resting = false; // its box is worked out this step
+        }
+        for (int i = 0; i < _colliders.Count; i++) _colliders[i].InFreeSet = false;
+        for (int i = 0; i < _freeCount; i++) _free[i].InFreeSet = true;
+        _freeUnsorted = true;
+    }
+
+    /// <summary>The box of a collider without a body, after its pose was read this step.</summary>
+    private void UpdateFreeBounds(Collider c, bool changed)
+    {
+        if (!c.Active)
+        {
+            if (c.SweptMin.X == float.PositiveInfinity) return;
+            c.SweptMin = new Vector3(float.PositiveInfinity);
+            c.SweptMax = new Vector3(float.NegativeInfinity);
+            _freeUnsorted = true;
+            return;
+        }
+        if (!changed) return;
+        c.UpdateSweptBounds(pathKnown: true, 0f);
+        _freeUnsorted = true;
+    }
+
+    private void SortFree()
+    {
+        if (!_freeUnsorted) return;
+        _freeUnsorted = false;
+        for (int i = 1; i < _freeCount; i++)
+        {
+            var c = _free[i];
+            float x = c.SweptMin.X;
+            int j = i - 1;
+            while (j >= 0 && _free[j].SweptMin.X > x) { _free[j + 1] = _free[j]; j--; }
+            _free[j + 1] = c;
+        }
+    }
+
+    private void UpdateBodyBounds(bool pathsKnown, float dt)
+    {
+        foreach (var c in _onBodies)
+        {
+            if (!c.Active) continue;
             // Before a body moves, a bounce keeps it within its step's travel of where it began.
             float reach = c.OnDynamicBody ? c.Body!.Velocity.Length() * dt : 0f;
             c.UpdateSweptBounds(pathsKnown, reach);
-        }
-        for (int i = 1; i < _sapCount; i++)
-        {
-            var c = _sap[i];
-            float x = c.SweptMin.X;
-            int j = i - 1;
-            while (j >= 0 && _sap[j].SweptMin.X > x) { _sap[j + 1] = _sap[j]; j--; }
-            _sap[j + 1] = c;
         }
     }
 
@@ -68,19 +118,27 @@ public sealed partial class PhysicsWorld
     {
         _candidateCount = 0;
         _bodyPairCount = 0;
-        UpdateBounds(pathsKnown: false, dt);
-        for (int i = 0; i < _sapCount; i++)
+        UpdateBodyBounds(pathsKnown: false, dt);
+        for (int i = 0; i < _onBodies.Count; i++)
         {
-            var a = _sap[i];
-            if (!a.Active) break;
-            for (int j = i + 1; j < _sapCount; j++)
+            var a = _onBodies[i];
+            if (!a.Active || a.isTrigger) continue;
+            if (a.OnDynamicBody)
             {
-                var b = _sap[j];
-                if (b.SweptMin.X > a.SweptMax.X) break;
-                if (!Overlaps(a, b) || a.isTrigger || b.isTrigger || SameBody(a, b)) continue;
+                for (int j = 0; j < _freeCount; j++)
+                {
+                    var b = _free[j];
+                    if (b.SweptMin.X > a.SweptMax.X) break;
+                    if (b.SweptMax.X >= a.SweptMin.X && Overlaps(a, b) && !b.isTrigger) AddCandidate(a, b);
+                }
+            }
+            for (int j = i + 1; j < _onBodies.Count; j++)
+            {
+                var b = _onBodies[j];
+                if (!b.Active || b.isTrigger || !(a.OnDynamicBody || b.OnDynamicBody) || SameBody(a, b) || !OverlapsX(a, b) || !Overlaps(a, b)) continue;
                 if (a.OnDynamicBody && b.OnDynamicBody) AddBodyPair(a, b);
                 else if (a.OnDynamicBody) AddCandidate(a, b);
-                else if (b.OnDynamicBody) AddCandidate(b, a);
+                else AddCandidate(b, a);
             }
         }
     }
@@ -89,21 +147,28 @@ public sealed partial class PhysicsWorld
     private void FindTriggerContacts()
     {
         BeginContacts();
-        UpdateBounds(pathsKnown: true, 0f);
-        for (int i = 0; i < _sapCount; i++)
+        UpdateBodyBounds(pathsKnown: true, 0f);
+        for (int i = 0; i < _onBodies.Count; i++)
         {
-            var a = _sap[i];
-            if (!a.Active) break;
-            for (int j = i + 1; j < _sapCount; j++)
+            var a = _onBodies[i];
+            if (!a.Active) continue;
+            for (int j = 0; j < _freeCount; j++)
             {
-                var b = _sap[j];
+                var b = _free[j];
                 if (b.SweptMin.X > a.SweptMax.X) break;
-                if (!Overlaps(a, b) || !(a.isTrigger || b.isTrigger)) continue;
-                if ((a.Body is null && b.Body is null) || SameBody(a, b)) continue;
+                if (b.SweptMax.X < a.SweptMin.X || !Overlaps(a, b) || !(a.isTrigger || b.isTrigger)) continue;
+                if (TouchesDuringStep(a, b)) AddContact(a, b);
+            }
+            for (int j = i + 1; j < _onBodies.Count; j++)
+            {
+                var b = _onBodies[j];
+                if (!b.Active || !(a.isTrigger || b.isTrigger) || SameBody(a, b) || !OverlapsX(a, b) || !Overlaps(a, b)) continue;
                 if (TouchesDuringStep(a, b)) AddContact(a, b);
             }
         }
     }
+
+    private static bool OverlapsX(Collider a, Collider b) => a.SweptMin.X <= b.SweptMax.X && a.SweptMax.X >= b.SweptMin.X;
 
     private static bool Overlaps(Collider a, Collider b) =>
         a.SweptMin.Y <= b.SweptMax.Y && a.SweptMax.Y >= b.SweptMin.Y && a.SweptMin.Z <= b.SweptMax.Z && a.SweptMax.Z >= b.SweptMin.Z;

@@ -105,22 +105,29 @@ public sealed partial class PhysicsWorld
     /// <summary>Every live collider reads its pose; dead ones drop out of this step.</summary>
     private void PrepareColliders()
     {
+        PartitionColliders();
         foreach (var c in _colliders)
         {
+            bool changed = false;
             if (!c.IsLive)
             {
                 c.Active = false;
                 c.WasActive = false;
-                continue;
+                c.Resting = false;
             }
-            var body = c.attachedRigidbody;
-            c.BeginStep(body, maxSweepDistance);
-            if (body is not null)
+            else
             {
-                c.NextInBody = body.FirstCollider;
-                body.FirstCollider = c;
+                var body = c.attachedRigidbody;
+                changed = c.BeginStep(body, maxSweepDistance);
+                if (body is not null)
+                {
+                    c.NextInBody = body.FirstCollider;
+                    body.FirstCollider = c;
+                }
             }
+            if (c.InFreeSet) UpdateFreeBounds(c, changed);
         }
+        SortFree();
     }
 
     /// <summary>Writes where dynamic bodies ended up back to their transforms.</summary>
