@@ -8,13 +8,15 @@ namespace LongBall.Engine;
 /// (most of a scene: ground, walls, trigger zones) are kept apart, in one array ordered by the low
 /// x of their box, and are only queried from the colliders on bodies: a query walks that array up
 /// to the query box's high x. The array is re-sorted (insertion sort, cheap when little changes)
-/// only when one of them moved, came or went. Colliders out of the step sort to its end.
+/// only when one of them moved, came or went. The colliders on bodies are sorted the same way each
+/// pass and swept against each other. Colliders out of the step sort to the end.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
     private Collider[] _free = new Collider[64];
     private int _freeCount;
-    private readonly List<Collider> _onBodies = new();
+    private Collider[] _onBodies = new Collider[16];
+    private int _onBodyCount;
     private bool _freeUnsorted;
     private bool _partitionStale = true;
     private int _partitionVersion;
@@ -24,6 +26,8 @@ public sealed partial class PhysicsWorld
     {
         public Collider Self, Other;
         public int Next;
+        /// <summary>Touched this step without being pressed into: left out of the body's later moves.</summary>
+        public bool Grazed;
     }
 
     private Candidate[] _candidates = new Candidate[64];
@@ -41,7 +45,12 @@ public sealed partial class PhysicsWorld
             Array.Copy(_free, i + 1, _free, i, _freeCount - i - 1);
             _free[--_freeCount] = null!;
         }
-        _onBodies.Remove(c);
+        i = Array.IndexOf(_onBodies, c, 0, _onBodyCount);
+        if (i >= 0)
+        {
+            Array.Copy(_onBodies, i + 1, _onBodies, i, _onBodyCount - i - 1);
+            _onBodies[--_onBodyCount] = null!;
+        }
         c.InFreeSet = false;
         _partitionStale = true;
     }
@@ -58,10 +67,16 @@ public sealed partial class PhysicsWorld
             if (_free[i].attachedRigidbody is null) _free[kept++] = _free[i];
         Array.Clear(_free, kept, _freeCount - kept);
         _freeCount = kept;
-        _onBodies.Clear();
+        Array.Clear(_onBodies, 0, _onBodyCount);
+        _onBodyCount = 0;
         foreach (var c in _colliders)
         {
-            if (c.attachedRigidbody is not null) { _onBodies.Add(c); continue; }
+            if (c.attachedRigidbody is not null)
+            {
+                if (_onBodyCount == _onBodies.Length) Array.Resize(ref _onBodies, _onBodies.Length * 2);
+                _onBodies[_onBodyCount++] = c;
+                continue;
+            }
             if (c.InFreeSet) continue;
             if (_freeCount == _free.Length) Array.Resize(ref _free, _free.Length * 2);
             _free[_freeCount++] = c;
@@ -92,25 +107,37 @@ public sealed partial class PhysicsWorld
     {
         if (!_freeUnsorted) return;
         _freeUnsorted = false;
-        for (int i = 1; i < _freeCount; i++)
+        SortByLowX(_free, _freeCount);
+    }
+
+    private static void SortByLowX(Collider[] items, int count)
+    {
+        for (int i = 1; i < count; i++)
         {
-            var c = _free[i];
+            var c = items[i];
             float x = c.SweptMin.X;
             int j = i - 1;
-            while (j >= 0 && _free[j].SweptMin.X > x) { _free[j + 1] = _free[j]; j--; }
-            _free[j + 1] = c;
+            while (j >= 0 && items[j].SweptMin.X > x) { items[j + 1] = items[j]; j--; }
+            items[j + 1] = c;
         }
     }
 
     private void UpdateBodyBounds(bool pathsKnown, float dt)
     {
-        foreach (var c in _onBodies)
+        for (int i = 0; i < _onBodyCount; i++)
         {
-            if (!c.Active) continue;
+            var c = _onBodies[i];
+            if (!c.Active)
+            {
+                c.SweptMin = new Vector3(float.PositiveInfinity);
+                c.SweptMax = new Vector3(float.NegativeInfinity);
+                continue;
+            }
             // Before a body moves, a bounce keeps it within its step's travel of where it began.
             float reach = c.OnDynamicBody ? c.Body!.Velocity.Length() * dt : 0f;
             c.UpdateSweptBounds(pathsKnown, reach);
         }
+        SortByLowX(_onBodies, _onBodyCount);
     }
 
     /// <summary>Lists, for each dynamic body, the solid colliders its swept box touches, and the pairs of dynamic bodies.</summary>
@@ -119,10 +146,11 @@ public sealed partial class PhysicsWorld
         _candidateCount = 0;
         _bodyPairCount = 0;
         UpdateBodyBounds(pathsKnown: false, dt);
-        for (int i = 0; i < _onBodies.Count; i++)
+        for (int i = 0; i < _onBodyCount; i++)
         {
             var a = _onBodies[i];
-            if (!a.Active || a.isTrigger) continue;
+            if (!a.Active) break;
+            if (a.isTrigger) continue;
             if (a.OnDynamicBody)
             {
                 for (int j = 0; j < _freeCount; j++)
@@ -132,10 +160,11 @@ public sealed partial class PhysicsWorld
                     if (b.SweptMax.X >= a.SweptMin.X && Overlaps(a, b) && !b.isTrigger) AddCandidate(a, b);
                 }
             }
-            for (int j = i + 1; j < _onBodies.Count; j++)
+            for (int j = i + 1; j < _onBodyCount; j++)
             {
                 var b = _onBodies[j];
-                if (!b.Active || b.isTrigger || !(a.OnDynamicBody || b.OnDynamicBody) || SameBody(a, b) || !OverlapsX(a, b) || !Overlaps(a, b)) continue;
+                if (b.SweptMin.X > a.SweptMax.X) break;
+                if (b.isTrigger || !(a.OnDynamicBody || b.OnDynamicBody) || SameBody(a, b) || !Overlaps(a, b)) continue;
                 if (a.OnDynamicBody && b.OnDynamicBody) AddBodyPair(a, b);
                 else if (a.OnDynamicBody) AddCandidate(a, b);
                 else AddCandidate(b, a);
@@ -148,10 +177,10 @@ public sealed partial class PhysicsWorld
     {
         BeginContacts();
         UpdateBodyBounds(pathsKnown: true, 0f);
-        for (int i = 0; i < _onBodies.Count; i++)
+        for (int i = 0; i < _onBodyCount; i++)
         {
             var a = _onBodies[i];
-            if (!a.Active) continue;
+            if (!a.Active) break;
             for (int j = 0; j < _freeCount; j++)
             {
                 var b = _free[j];
@@ -159,16 +188,15 @@ public sealed partial class PhysicsWorld
                 if (b.SweptMax.X < a.SweptMin.X || !Overlaps(a, b) || !(a.isTrigger || b.isTrigger)) continue;
                 if (TouchesDuringStep(a, b)) AddContact(a, b);
             }
-            for (int j = i + 1; j < _onBodies.Count; j++)
+            for (int j = i + 1; j < _onBodyCount; j++)
             {
                 var b = _onBodies[j];
-                if (!b.Active || !(a.isTrigger || b.isTrigger) || SameBody(a, b) || !OverlapsX(a, b) || !Overlaps(a, b)) continue;
+                if (b.SweptMin.X > a.SweptMax.X) break;
+                if (!(a.isTrigger || b.isTrigger) || SameBody(a, b) || !Overlaps(a, b)) continue;
                 if (TouchesDuringStep(a, b)) AddContact(a, b);
             }
         }
     }
-
-    private static bool OverlapsX(Collider a, Collider b) => a.SweptMin.X <= b.SweptMax.X && a.SweptMax.X >= b.SweptMin.X;
 
     private static bool Overlaps(Collider a, Collider b) =>
         a.SweptMin.Y <= b.SweptMax.Y && a.SweptMax.Y >= b.SweptMin.Y && a.SweptMin.Z <= b.SweptMax.Z && a.SweptMax.Z >= b.SweptMin.Z;
