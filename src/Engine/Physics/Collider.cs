@@ -69,13 +69,42 @@ public abstract partial class Collider : Component
         if (_shapeOf != t || _shapePose != t.PoseVersion || !SettingsUnchanged())
         {
             BuildShape(out _shape);
+            _shape.GetAabb(out _boxMin, out _boxMax);
             _shapeOf = t;
             _shapePose = t.PoseVersion;
         }
         shape = _shape;
     }
 
+    /// <summary>
+    /// False when the ray cannot reach the collider's box within <paramref name="maxDistance"/>
+    /// (a slab test, with a margin), so a ray cast skips the exact test. <paramref name="dir"/> is a unit vector.
+    /// </summary>
+    internal bool RayMayHit(Vector3 origin, Vector3 dir, float maxDistance, out Shape shape)
+    {
+        ComputeShape(out shape);
+        var margin = new Vector3(PhysicsWorld.Slop);
+        Vector3 min = _boxMin - margin, max = _boxMax + margin;
+        float near = 0f, far = maxDistance;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = origin[axis], d = dir[axis], lo = min[axis], hi = max[axis];
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            float t0 = (lo - o) / d, t1 = (hi - o) / d;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            if (t0 > near) near = t0;
+            if (t1 < far) far = t1;
+            if (near > far) return false;
+        }
+        return true;
+    }
+
     private Shape _shape;
+    private Vector3 _boxMin, _boxMax;
     private Transform? _shapeOf;
     private int _shapePose;
 

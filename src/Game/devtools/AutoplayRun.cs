@@ -31,11 +31,11 @@ public static class AutoplayRun
         return host;
     }
 
-    /// <summary>Times the swing for this batter's equipped bat.</summary>
+    /// <summary>Times the swing for this batter's equipped bat (once per bat and level in a process).</summary>
     public static SwingTiming CalibrateFor(Batter batter)
     {
         int id = batter.curBat?.CardId ?? 0, level = batter.curBat?.CardLevel ?? 0;
-        return SwingCalibrator.Calibrate(() => OpenBatting(id, level));
+        return SwingTimingCache.For(batter.curBat, () => SwingCalibrator.Calibrate(() => OpenBatting(id, level)));
     }
 
     /// <summary>

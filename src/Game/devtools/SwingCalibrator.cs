@@ -31,8 +31,9 @@ public static class SwingCalibrator
     /// <summary>The strengths calibrated by default: the base pitch and the streak's cap.</summary>
     public static readonly float[] DefaultPowers = [12f, BattingPractice.MaxThrowingPower];
 
-    // Copies of the scene playing probes side by side.
-    private const int Workers = 8;
+    // Copies of the scene playing probes side by side: each is a whole batting scene, and three
+    // keep a headless run's peak memory under 100 MB for little more time.
+    private const int Workers = 3;
     // The coarse pass tries every few frame counts, a batch at a time.
     private const int CoarseStride = 3;
     private const int Batch = 16;
