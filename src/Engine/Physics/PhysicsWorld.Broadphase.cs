@@ -7,14 +7,18 @@ namespace LongBall.Engine;
 /// (a trigger contact needs a body, a solid contact a dynamic one), so colliders without a body
 /// (most of a scene: ground, walls, trigger zones) are kept apart, in one array ordered by the low
 /// x of their box, and are only queried from the colliders on bodies: a query walks that array up
-/// to the query box's high x. The array is re-sorted (insertion sort, cheap when little changes)
-/// only when one of them moved, came or went. The colliders on bodies are sorted the same way each
+/// to the query box's high x, skipping runs of it whose boxes all end before the query's low x. The
+/// array is re-sorted (insertion sort, cheap when little changes) only when one of them moved,
+/// came or went. The colliders on bodies are sorted the same way each
 /// pass and swept against each other. Colliders out of the step sort to the end.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
     private Collider[] _free = new Collider[64];
     private int _freeCount;
+    // The free array in runs of RunLength: the highest x any box of a run reaches.
+    private const int RunShift = 3, RunLength = 1 << RunShift;
+    private float[] _freeRunMaxX = new float[8];
     private Collider[] _onBodies = new Collider[16];
     private int _onBodyCount;
     private bool _freeUnsorted;
@@ -53,6 +57,7 @@ public sealed partial class PhysicsWorld
         }
         c.InFreeSet = false;
         _partitionStale = true;
+        _freeUnsorted = true;
     }
 
     /// <summary>Sorts colliders into those on bodies and the rest, when a collider or the hierarchy changed.</summary>
@@ -108,6 +113,32 @@ public sealed partial class PhysicsWorld
         if (!_freeUnsorted) return;
         _freeUnsorted = false;
         SortByLowX(_free, _freeCount);
+        int runs = (_freeCount + RunLength - 1) >> RunShift;
+        if (_freeRunMaxX.Length < runs) _freeRunMaxX = new float[runs * 2];
+        for (int r = 0; r < runs; r++)
+        {
+            float max = float.NegativeInfinity;
+            for (int j = r << RunShift, end = Math.Min(j + RunLength, _freeCount); j < end; j++) max = MathF.Max(max, _free[j].SweptMax.X);
+            _freeRunMaxX[r] = max;
+        }
+    }
+
+    /// <summary>The next collider without a body whose box overlaps <paramref name="a"/>'s, from <paramref name="j"/> on (a cursor from 0); null after the last.</summary>
+    private Collider? NextFree(Collider a, ref int j)
+    {
+        while (j < _freeCount)
+        {
+            var b = _free[j];
+            if (b.SweptMin.X > a.SweptMax.X) return null;
+            if ((j & (RunLength - 1)) == 0 && _freeRunMaxX[j >> RunShift] < a.SweptMin.X)
+            {
+                j += RunLength;
+                continue;
+            }
+            j++;
+            if (b.SweptMax.X >= a.SweptMin.X && Overlaps(a, b)) return b;
+        }
+        return null;
     }
 
     private static void SortByLowX(Collider[] items, int count)
@@ -153,12 +184,9 @@ public sealed partial class PhysicsWorld
             if (a.isTrigger) continue;
             if (a.OnDynamicBody)
             {
-                for (int j = 0; j < _freeCount; j++)
-                {
-                    var b = _free[j];
-                    if (b.SweptMin.X > a.SweptMax.X) break;
-                    if (b.SweptMax.X >= a.SweptMin.X && Overlaps(a, b) && !b.isTrigger) AddCandidate(a, b);
-                }
+                int cursor = 0;
+                for (var b = NextFree(a, ref cursor); b is not null; b = NextFree(a, ref cursor))
+                    if (!b.isTrigger) AddCandidate(a, b);
             }
             for (int j = i + 1; j < _onBodyCount; j++)
             {
@@ -181,13 +209,9 @@ public sealed partial class PhysicsWorld
         {
             var a = _onBodies[i];
             if (!a.Active) break;
-            for (int j = 0; j < _freeCount; j++)
-            {
-                var b = _free[j];
-                if (b.SweptMin.X > a.SweptMax.X) break;
-                if (b.SweptMax.X < a.SweptMin.X || !Overlaps(a, b) || !(a.isTrigger || b.isTrigger)) continue;
-                if (TouchesDuringStep(a, b)) AddContact(a, b);
-            }
+            int cursor = 0;
+            for (var b = NextFree(a, ref cursor); b is not null; b = NextFree(a, ref cursor))
+                if ((a.isTrigger || b.isTrigger) && TouchesDuringStep(a, b)) AddContact(a, b);
             for (int j = i + 1; j < _onBodyCount; j++)
             {
                 var b = _onBodies[j];
