@@ -39,6 +39,7 @@ public abstract partial class Collider
     internal Vector3 SweptMin, SweptMax;
     /// <summary>Not on a dynamic body, and its pose did not change over the last step (so its box stands).</summary>
     internal bool Resting;
+    private int _restingBuilds;
     /// <summary>Kept in the broad phase's array of colliders without a body.</summary>
     internal bool InFreeSet;
 
@@ -85,6 +86,7 @@ public abstract partial class Collider
         Body = body;
         Lead = Vector3.Zero;
         OnDynamicBody = body is not null && body.Dynamic;
+        if (!OnDynamicBody && Resting && WasActive && ShapeKeptSince(_restingBuilds)) return false;
         ComputeShape(out var s);
         if (OnDynamicBody)
         {
@@ -107,6 +109,7 @@ public abstract partial class Collider
             : (Shape1.Center - Shape0.Center).Length();
         if (Deforms) Reach += MathF.Abs(Shape1.BoundingRadius - Shape0.BoundingRadius);
         Resting = Shape.Identical(Shape0, Shape1);
+        _restingBuilds = ShapeBuilds;
         return true;
     }
 

@@ -70,6 +70,7 @@ public abstract partial class Collider : Component
         {
             BuildShape(out _shape);
             _shape.GetAabb(out _boxMin, out _boxMax);
+            ShapeBuilds++;
             _shapeOf = t;
             _shapePose = t.PoseVersion;
         }
@@ -101,6 +102,16 @@ public abstract partial class Collider : Component
             if (near > far) return false;
         }
         return true;
+    }
+
+    /// <summary>Counts the times the kept shape was built again.</summary>
+    internal int ShapeBuilds { get; private set; }
+
+    /// <summary>The kept shape still stands and is the one built <paramref name="builds"/> builds in.</summary>
+    internal bool ShapeKeptSince(int builds)
+    {
+        var t = transform;
+        return ShapeBuilds == builds && _shapeOf == t && _shapePose == t.PoseVersion && SettingsUnchanged();
     }
 
     private Shape _shape;

@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Compares this step's contacts with the last step's, then delivers the differences and the stays.</summary>
     private void DeliverTriggerEvents()
     {
-        if (_nowCount > 1) Array.Sort(_nowKeys, _now, 0, _nowCount);
+        SortContacts();
         _eventCount = 0;
         int i = 0, j = 0;
         while (i < _nowCount || j < _prevCount)
@@ -81,6 +81,26 @@ public sealed partial class PhysicsWorld
         Array.Clear(_events, 0, _eventCount);
         _eventCount = 0;
         _deliverOther = null;
+    }
+
+    /// <summary>By pair key; insertion sort, since the pairs come in much the same order every step.</summary>
+    private void SortContacts()
+    {
+        for (int i = 1; i < _nowCount; i++)
+        {
+            long key = _nowKeys[i];
+            if (_nowKeys[i - 1] <= key) continue;
+            var contact = _now[i];
+            int j = i - 1;
+            while (j >= 0 && _nowKeys[j] > key)
+            {
+                _nowKeys[j + 1] = _nowKeys[j];
+                _now[j + 1] = _now[j];
+                j--;
+            }
+            _nowKeys[j + 1] = key;
+            _now[j + 1] = contact;
+        }
     }
 
     private void AddEvent(in Contact c, Phase phase)

@@ -170,7 +170,7 @@ public sealed partial class PhysicsWorld
                 s.Center += c.Body!.PathEnd - c.Body.P0;
                 c.Shape0 = s;
             }
-            else c.Shape0 = c.Shape1;
+            else if (!c.Resting) c.Shape0 = c.Shape1;
             c.WasActive = true;
         }
         foreach (var body in _bodies)
