@@ -40,6 +40,31 @@ public abstract partial class Collider
     /// <summary>Not on a dynamic body, and its pose did not change over the last step (so its box stands).</summary>
     internal bool Resting;
     private int _restingBuilds;
+    /// <summary>Its pose was read again this step (not resting where it rested).</summary>
+    internal bool Changed;
+    /// <summary>
+    /// Held the very same shape still through this step and the last: a trigger contact it had with
+    /// another such collider stands without a new test (the test would see the same shapes).
+    /// </summary>
+    internal bool Unmoved;
+    private bool _stillLastStep;
+    private Shape _lastRef;
+
+    /// <summary>Works out <see cref="Unmoved"/> once the step's paths are known.</summary>
+    internal void NoteStillness()
+    {
+        if (!OnDynamicBody)
+        {
+            Unmoved = !Changed;
+            _stillLastStep = false;
+            return;
+        }
+        var body = Body!;
+        bool still = body.PathCount == 2 && body.PathEnd == body.P0 && Lead == Vector3.Zero;
+        Unmoved = still && _stillLastStep && WasActive && Shape.Identical(ShapeRef, _lastRef);
+        _stillLastStep = still;
+        _lastRef = ShapeRef;
+    }
     /// <summary>Kept in the broad phase's array of colliders without a body.</summary>
     internal bool InFreeSet;
 

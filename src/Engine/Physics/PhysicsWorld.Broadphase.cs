@@ -164,6 +164,7 @@ public sealed partial class PhysicsWorld
                 c.SweptMax = new Vector3(float.NegativeInfinity);
                 continue;
             }
+            if (pathsKnown) c.NoteStillness();
             // Before a body moves, a bounce keeps it within its step's travel of where it began.
             float reach = c.OnDynamicBody ? c.Body!.Velocity.Length() * dt : 0f;
             c.UpdateSweptBounds(pathsKnown, reach);
@@ -211,15 +212,22 @@ public sealed partial class PhysicsWorld
             if (!a.Active) break;
             int cursor = 0;
             for (var b = NextFree(a, ref cursor); b is not null; b = NextFree(a, ref cursor))
-                if ((a.isTrigger || b.isTrigger) && TouchesDuringStep(a, b)) AddContact(a, b);
+                if ((a.isTrigger || b.isTrigger) && Touches(a, b)) AddContact(a, b);
             for (int j = i + 1; j < _onBodyCount; j++)
             {
                 var b = _onBodies[j];
                 if (b.SweptMin.X > a.SweptMax.X) break;
                 if (!(a.isTrigger || b.isTrigger) || SameBody(a, b) || !Overlaps(a, b)) continue;
-                if (TouchesDuringStep(a, b)) AddContact(a, b);
+                if (Touches(a, b)) AddContact(a, b);
             }
         }
+    }
+
+    /// <summary>Whether a trigger pair touches this step: as it did the last, when neither of them moved since.</summary>
+    private bool Touches(Collider a, Collider b)
+    {
+        if (a.Unmoved && b.Unmoved && WasTouching(a, b)) return true;
+        return TouchesDuringStep(a, b);
     }
 
     private static bool Overlaps(Collider a, Collider b) =>

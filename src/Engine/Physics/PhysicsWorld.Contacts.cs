@@ -38,6 +38,12 @@ public sealed partial class PhysicsWorld
 
     private void BeginContacts() => _nowCount = 0;
 
+    private static long PairKey(Collider a, Collider b) =>
+        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+
+    /// <summary>The pair was in contact at the end of the last step.</summary>
+    private bool WasTouching(Collider a, Collider b) => Array.BinarySearch(_prevKeys, 0, _prevCount, PairKey(a, b)) >= 0;
+
     private void AddContact(Collider a, Collider b)
     {
         if (a.Id > b.Id) (a, b) = (b, a);
@@ -46,7 +52,7 @@ public sealed partial class PhysicsWorld
             Array.Resize(ref _now, _now.Length * 2);
             Array.Resize(ref _nowKeys, _nowKeys.Length * 2);
         }
-        _nowKeys[_nowCount] = ((long)a.Id << 32) | (uint)b.Id;
+        _nowKeys[_nowCount] = PairKey(a, b);
         _now[_nowCount++] = new Contact { A = a, B = b, BodyA = a.Body, BodyB = b.Body };
     }
 

@@ -125,6 +125,8 @@ public sealed partial class PhysicsWorld
                     body.FirstCollider = c;
                 }
             }
+            c.Changed = changed;
+            c.Unmoved = c.Active && !changed;
             if (c.InFreeSet) UpdateFreeBounds(c, changed);
         }
         SortFree();

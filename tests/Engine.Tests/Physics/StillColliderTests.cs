@@ -59,6 +59,53 @@ public class StillColliderTests
     }
 
     [Theory]
+    [InlineData("left alone", "Enter Stay")]
+    [InlineData("zone moved away", "Enter Stay Exit")]
+    [InlineData("zone switched off", "Enter Stay Exit")]
+    [InlineData("zone made solid", "Enter Stay Exit")]
+    [InlineData("ball pushed out", "Enter Stay Exit")]
+    public void A_ball_lying_still_in_a_zone_stays_until_something_changes(string change, string story)
+    {
+        using var host = new HeadlessHost();
+        Make.Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(50f, 1f, 50f));
+        var zone = Make.Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true);
+        var log = zone.gameObject.AddComponent<TriggerLog>();
+        var ball = Make.Ball("Ball", new Vector3(0f, 0.5f, 0f), 0.5f);
+        var rb = Make.Body(ball, kinematic: false, gravity: true);
+        host.RunFor(1f);
+        int stays = log.Count("Stay");
+        Assert.InRange(stays, 45, 51); // one a step while it lies there
+
+        switch (change)
+        {
+            case "zone moved away": zone.transform.position = new Vector3(20f, 1f, 0f); break;
+            case "zone switched off": zone.enabled = false; break;
+            case "zone made solid": zone.isTrigger = false; break;
+            case "ball pushed out": rb.velocity = new Vector3(40f, 0f, 0f); break;
+        }
+        host.RunFor(1f);
+
+        Assert.Equal(story, log.Story());
+        if (change == "left alone") Assert.InRange(log.Count("Stay"), stays + 45, stays + 51);
+    }
+
+    [Fact]
+    public void A_ball_lying_still_in_the_box_of_a_turned_zone_but_not_in_it_never_enters()
+    {
+        using var host = new HeadlessHost();
+        Make.Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(50f, 1f, 50f));
+        // Turned 45°: its box reaches over the ball, its nearest side is 1.5 away.
+        var zone = Make.Box("Zone", new Vector3(2.5f, 1f, 2.5f), new Vector3(4f, 2f, 4f), trigger: true);
+        zone.transform.rotation = Quaternion.Euler(0f, 45f, 0f);
+        var log = zone.gameObject.AddComponent<TriggerLog>();
+        Make.Body(Make.Ball("Ball", new Vector3(0f, 0.5f, 0f), 0.5f), kinematic: false, gravity: true);
+
+        host.RunFor(2f);
+
+        Assert.Equal("", log.Story());
+    }
+
+    [Theory]
     [InlineData(0f, 0.5f, "an edge of the box")]
     [InlineData(0f, 0f, "straight along an axis")]
     [InlineData(0.49999f, 0.49999f, "a corner")]
