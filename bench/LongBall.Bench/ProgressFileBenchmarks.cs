@@ -6,11 +6,11 @@ using LongBall.Engine;
 namespace LongBall.Bench;
 
 /// <summary>
-/// Saving and loading a progress file of 50 bat records in a real data folder: the game's
-/// <see cref="Serializer"/> (encoded in memory, then an atomic replace) against the platform's
-/// reference serializer writing the same record straight into a truncated file. The file rows carry
-/// the game's flushes to disk (the safe replace); the Encode and Decode rows compare the two
-/// serializers alone, on the same bytes in memory.
+/// The progress file of 50 bat records, the game's format against the platform's reference serializer,
+/// like for like in each group: Encode (the record to bytes in memory), Decode (bytes in memory to the
+/// record: decoding, checks and mapping; the safe decoder alone is a row of its own), Load (the whole
+/// file from a real data folder) and Save (a durable save: both go through the same atomic replace,
+/// temporary file, flush to disk, rename and folder flush, so the disk costs both sides alike).
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -37,7 +37,8 @@ public class ProgressFileBenchmarks
             .ToList());
         _referenceFile = Path.Combine(_folder, "reference.save");
 
-        if (!SaveGame() || LoadGame()?.batCards.Count != 50 || SaveReference() <= 0 || LoadReference().batCards.Count != 50)
+        SaveReference();
+        if (!SaveGame() || LoadGame()?.batCards.Count != 50 || LoadReference().batCards.Count != 50)
             throw new InvalidOperationException("a progress file did not read back");
     }
 
@@ -55,12 +56,7 @@ public class ProgressFileBenchmarks
 #pragma warning restore SYSLIB0011
 
     [Benchmark(Baseline = true), BenchmarkCategory("Save")]
-    public long SaveReference()
-    {
-        using var file = new FileStream(_referenceFile, FileMode.Create, FileAccess.Write);
-        Reference().Serialize(file, _data);
-        return file.Length;
-    }
+    public void SaveReference() => AtomicFile.Write(_referenceFile, s => Reference().Serialize(s, _data));
 
     [Benchmark, BenchmarkCategory("Save")]
     public bool SaveGame() => Serializer.Save(_data);
@@ -78,7 +74,7 @@ public class ProgressFileBenchmarks
     private byte[] _referenceBytes = [];
     private byte[] _gameBytes = [];
 
-    [GlobalSetup(Targets = new[] { nameof(EncodeReference), nameof(EncodeGame), nameof(DecodeReference), nameof(DecodeGame), nameof(DecodeRecordsOnly) })]
+    [GlobalSetup(Targets = new[] { nameof(EncodeReference), nameof(EncodeGame), nameof(DecodeReference), nameof(DecodeGame), nameof(DecodeGameOfReferenceFile), nameof(DecodeRecordsOnly) })]
     public void SetupInMemory()
     {
         Setup();
@@ -104,6 +100,10 @@ public class ProgressFileBenchmarks
 
     [Benchmark, BenchmarkCategory("Decode")]
     public SaveData DecodeGame() => ProgressFileFormat.Decode(new MemoryStream(_gameBytes));
+
+    /// <summary>A file the game did not write (here the reference serializer's) takes the general decoder, its checks and the mapping by member name.</summary>
+    [Benchmark, BenchmarkCategory("Decode")]
+    public SaveData DecodeGameOfReferenceFile() => ProgressFileFormat.Decode(new MemoryStream(_referenceBytes));
 
     /// <summary>The safe decoder alone, without the checks and mapping: what the mapping adds is the difference.</summary>
     [Benchmark, BenchmarkCategory("Decode")]

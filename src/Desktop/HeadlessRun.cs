@@ -3,30 +3,30 @@ using LongBall.Engine;
 
 namespace LongBall.Desktop;
 
-/// <summary>--headless: the start scene on the headless host, a one-line summary, no window; with --autoplay, the bot's run.</summary>
+/// <summary>--headless: the start scene (or --scene) on the headless host, a one-line summary, no window; with --autoplay, the bot's run.</summary>
 public static class HeadlessRun
 {
     public const int DefaultFrames = 300;
 
-    /// <summary>Exit code 1 when the run logged errors.</summary>
-    public static int Run(World world, Options options)
+    /// <summary>Exit code 1 when the run logged errors, those of the start-up (<paramref name="startupErrors"/>) included.</summary>
+    public static int Run(World world, Options options, int startupErrors)
     {
         using var host = new HeadlessHost(world: world);
         world.Log.AddSink(new ConsoleSink(LogLevel.Error));
-        if (options.Autoplay is int pitches) return Autoplay(host, pitches);
-        host.OpenScene(LongBallGame.StartScene);
+        if (options.Autoplay is int pitches) return Autoplay(host, pitches, startupErrors);
+        host.OpenScene(options.Scene ?? LongBallGame.StartScene);
         int frames = options.Frames ?? DefaultFrames;
         host.Step(frames);
         var entries = host.Log.Entries;
         int warnings = entries.Count(e => e.Level == LogLevel.Warning);
-        int errors = entries.Count(e => e.Level == LogLevel.Error);
+        int errors = startupErrors + entries.Count(e => e.Level == LogLevel.Error);
         Console.WriteLine(FormattableString.Invariant(
             $"headless: {frames} frames, {world.Time.time:0.00} s of game time, scene '{world.Scenes.Active?.name}', {world.Objects.Count} objects, {warnings} warnings, {errors} errors"));
         return errors > 0 ? 1 : 0;
     }
 
     /// <summary>The bot plays as fast as the machine allows; the report goes to the output, the pace to the error stream.</summary>
-    private static int Autoplay(HeadlessHost host, int pitches)
+    private static int Autoplay(HeadlessHost host, int pitches, int startupErrors)
     {
         var errors = new ErrorCount();
         host.World.Log.AddSink(errors);
@@ -43,7 +43,7 @@ public static class HeadlessRun
         Console.Error.WriteLine(FormattableString.Invariant(
             $"autoplay: {time.frameCount} frames, {time.time:0.0} s of game time in {wall:0.00} s ({time.time / wall:0} game seconds per second)"));
         foreach (var line in report) Console.WriteLine(line);
-        return errors.Count > 0 ? 1 : 0;
+        return startupErrors + errors.Count > 0 ? 1 : 0;
     }
 
     private sealed class ErrorCount : ILogSink

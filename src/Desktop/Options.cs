@@ -14,7 +14,7 @@ public sealed class Options
           --seed N           seed the game's random numbers with N (default: a new seed each run)
           --screenshot FILE  render --frames frames (default 30), save the window as a PNG, quit
           --frames N         run N frames, then quit (headless default: 300)
-          --scene NAME       open this scene instead of the batting scene (e.g. showcase)
+          --scene NAME       open this scene instead of the start-up splash (e.g. batting, showcase)
           --autoplay N       let the bot play N pitches and print the session statistics
           --headless         run without a window (for soak and speed runs)
           --help             show this help

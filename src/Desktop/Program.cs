@@ -1,5 +1,6 @@
 using LongBall.Desktop;
 using LongBall.Engine;
+using LongBall.Platform;
 
 if (!Options.TryParse(args, out var options, out int exitCode)) return exitCode;
 
@@ -7,14 +8,17 @@ var world = new World(options.Seed ?? Environment.TickCount);
 world.Clock = new SystemClock();
 LongBallGame.Configure(world);
 using var storage = StartupStorage.Attach(world, options.DataDir);
+// A folder that can't be used can't hold the log that would say so: the terminal has to.
+storage.ReportStartupErrors(Console.Error, everyError: options.Headless);
+LocalServices.Attach(world);
 
-if (options.Headless) return HeadlessRun.Run(world, options);
 string scene = options.Scene ?? LongBallGame.StartScene;
 if (world.Scenes.Get(scene) is null)
 {
     Console.Error.WriteLine($"LongBall: no scene named '{scene}'");
     return 2;
 }
+if (options.Headless) return HeadlessRun.Run(world, options, storage.StartupErrors.Count);
 using var host = new DesktopHost(world, options);
 host.OpenScene(scene);
 return host.Run();

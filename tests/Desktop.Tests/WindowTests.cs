@@ -34,8 +34,18 @@ public class WindowTests
         var run = GameProcess.Run(new[] { "--headless", "--frames", "45", "--seed", "3" }, window: false);
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         var line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
-        // Game time depends on the scene (a first start pauses for the tutorial), so only the frames and scene are fixed.
-        Assert.Matches($@"^headless: 45 frames, [0-9.]+ s of game time, scene '{LongBallGame.StartScene}'", line);
+        // The start-up leads from the splash through "_preload" to the main menu well inside 45 frames.
+        Assert.Matches($@"^headless: 45 frames, [0-9.]+ s of game time, scene '{MainMenuScene.Name}'", line);
+    }
+
+    [Theory]
+    [InlineData("batting")]
+    [InlineData("showcase")]
+    public void Headless_opens_the_asked_scene_directly(string scene)
+    {
+        var run = GameProcess.Run(new[] { "--headless", "--frames", "5", "--seed", "3", "--scene", scene }, window: false);
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains($"scene '{scene}'", run.Output);
     }
 
     [Theory]

@@ -34,7 +34,10 @@ public static class NrbfReader
         try
         {
             Stream payload = Bounded(stream, maxBytes);
-            return map(NrbfDecoder.Decode(payload, Options, leaveOpen: true));
+            long bytes = payload.Length - payload.Position;
+            var root = NrbfDecoder.Decode(payload, out var records, Options, leaveOpen: true);
+            CheckArraySizes(records, bytes);
+            return map(root);
         }
         catch (Exception e) when (IsFormatFailure(e))
         {
@@ -69,6 +72,27 @@ public static class NrbfReader
         }
         copy.Position = 0;
         return copy;
+    }
+
+    /// <summary>
+    /// The decoder packs a run of nulls into one record, so a few bytes can claim an array of any size,
+    /// which the mapping would then allocate. Every element of a real file takes at least a byte (spare
+    /// slots of a list are fewer than its elements), so an array with more slots than the graph has
+    /// bytes is not ours.
+    /// </summary>
+    private static void CheckArraySizes(IReadOnlyDictionary<SerializationRecordId, SerializationRecord> records, long bytes)
+    {
+        foreach (var record in records.Values)
+        {
+            if (record is not ArrayRecord array) continue;
+            long slots = 1;
+            foreach (int length in array.Lengths)
+            {
+                slots *= Math.Max(length, 0);
+                if (slots > bytes) throw new NrbfFormatException(
+                    $"An array of {string.Join(" x ", array.Lengths.ToArray())} slots is larger than the graph's {bytes} bytes.");
+            }
+        }
     }
 
     /// <summary>What the decoder and the record accessors throw on bad input (a missing record, a cut-off

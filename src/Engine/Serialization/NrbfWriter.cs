@@ -49,6 +49,9 @@ public sealed partial class NrbfWriter : IDisposable
     private (string Name, int Id)[] _libraries = new (string, int)[2];
     private int _libraryCount;
 
+    /// <summary>A writer whose graph is taken with <see cref="FinishToArray"/>.</summary>
+    public NrbfWriter() : this(Stream.Null) { }
+
     public NrbfWriter(Stream output)
     {
         ArgumentNullException.ThrowIfNull(output);
@@ -157,13 +160,34 @@ public sealed partial class NrbfWriter : IDisposable
     /// <summary>Writes the message end and copies the graph to the stream.</summary>
     public void Finish()
     {
+        End();
+        for (int i = 0; i < _segmentCount; i++) _output.Write(_segments[i].Buffer, 0, _segments[i].Length);
+    }
+
+    /// <summary>Writes the message end and returns the whole graph as one array (the stream, if any, is not written).</summary>
+    public byte[] FinishToArray()
+    {
+        End();
+        int total = 0;
+        for (int i = 0; i < _segmentCount; i++) total += _segments[i].Length;
+        var bytes = GC.AllocateUninitializedArray<byte>(total);
+        int at = 0;
+        for (int i = 0; i < _segmentCount; i++)
+        {
+            _segments[i].Buffer.AsSpan(0, _segments[i].Length).CopyTo(bytes.AsSpan(at));
+            at += _segments[i].Length;
+        }
+        return bytes;
+    }
+
+    private void End()
+    {
         if (_finished) throw new InvalidOperationException("The graph was already finished.");
         if (!_rootWritten) throw new InvalidOperationException("Nothing was written: a graph needs a root value.");
         if (_depth > 0) throw new InvalidOperationException($"{Describe(in _frames[_depth - 1])} is still open.");
         SwitchTo(_segmentCount - 1);
         Byte(NrbfCodes.MessageEnd);
         SwitchTo(LibrarySegment);
-        for (int i = 0; i < _segmentCount; i++) _output.Write(_segments[i].Buffer, 0, _segments[i].Length);
         _finished = true;
     }
 

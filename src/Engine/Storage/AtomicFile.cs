@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace LongBall.Engine;
@@ -6,9 +5,10 @@ namespace LongBall.Engine;
 /// <summary>
 /// Replaces a file so that a crash or a failed write never loses the previous version: the new
 /// content goes to a temporary file beside the target, is flushed to disk, renamed over the old file,
-/// and then the folder itself is flushed so the rename survives a power cut.
+/// and then the folder itself is flushed so the rename survives a power cut. A killed write leaves its
+/// temporary file behind; <see cref="TemporaryFiles.RemoveLeftovers"/> clears them at start.
 /// </summary>
-public static partial class AtomicFile
+public static class AtomicFile
 {
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -28,18 +28,21 @@ public static partial class AtomicFile
     public static void Write(string path, Action<Stream> write)
     {
         string full = Path.GetFullPath(path);
-        string tmp = TempPathFor(full);
+        // A fresh name, created new: nothing planted beside the target (a link above all) is written through.
+        string tmp = TemporaryFiles.NameBeside(full);
         bool created = false;
         try
         {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 created = true;
                 write(fs);
                 fs.Flush(flushToDisk: true);
+                // Renamed while still open (and locked) where the system allows it, so the start-up
+                // clean-up of another running copy never takes it for a leftover.
+                if (!OperatingSystem.IsWindows()) Rename(tmp, full, ref created);
             }
-            File.Move(tmp, full, overwrite: true);
-            created = false;
+            if (created) Rename(tmp, full, ref created);
         }
         catch (Exception e)
         {
@@ -50,8 +53,11 @@ public static partial class AtomicFile
         FlushDirectory(Path.GetDirectoryName(full)!);
     }
 
-    /// <summary>The temporary file beside <paramref name="fullPath"/>; a fixed name, so a crash leaves at most one behind.</summary>
-    internal static string TempPathFor(string fullPath) => fullPath + ".tmp";
+    private static void Rename(string tmp, string full, ref bool pending)
+    {
+        File.Move(tmp, full, overwrite: true);
+        pending = false;
+    }
 
     private static void TryDelete(string path)
     {
@@ -68,35 +74,15 @@ public static partial class AtomicFile
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return false;
         try
         {
-            int fd = Native.open(directory, Native.O_RDONLY | Native.ODirectory);
+            int fd = LibC.open(directory, LibC.O_RDONLY | LibC.O_DIRECTORY);
             if (fd < 0) return false;
-            bool synced = Native.fsync(fd) == 0;
-            Native.close(fd);
+            bool synced = LibC.fsync(fd) == 0;
+            LibC.close(fd);
             return synced;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return false;
         }
-    }
-
-    private static partial class Native
-    {
-        public const int O_RDONLY = 0;
-
-        // O_DIRECTORY differs between kernels and CPU families.
-        public static int ODirectory =>
-            OperatingSystem.IsMacOS() ? 0x100000
-            : RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 or Architecture.Ppc64le ? 0x4000
-            : 0x10000;
-
-        [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-        public static partial int open(string path, int flags);
-
-        [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
-        public static partial int fsync(int fd);
-
-        [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
-        public static partial int close(int fd);
     }
 }

@@ -20,7 +20,8 @@ public static class BrokenFile
         for (int n = 2; Exists(aside, companionSuffixes); n++) aside = $"{path}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(path, aside);
+            // A journal alone can be what is wrong (a pipe at "prefs.db-wal"), with no main file.
+            if (Path.Exists(path)) File.Move(path, aside);
             foreach (var suffix in companionSuffixes)
                 if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
         }

@@ -9,6 +9,9 @@ public static class DataFolder
 {
     public const string AppFolderName = "longball";
 
+    /// <summary>The stem of the probe file that shows a folder takes new files.</summary>
+    private const string WriteTestName = ".write-test";
+
     /// <summary>The data folder: <paramref name="dataDirOption"/> when given, else the XDG data home's "longball".</summary>
     public static string Resolve(string? dataDirOption, Func<string, string?>? environment = null) =>
         ResolveUnder(dataDirOption, environment, "XDG_DATA_HOME", Path.Combine(".local", "share"));
@@ -20,6 +23,7 @@ public static class DataFolder
     /// <summary>
     /// Resolves and creates both folders and puts the data folder into <see cref="AppInfo.persistentDataPath"/>.
     /// A folder that cannot be created or written is reported once in the log; the game runs on without it.
+    /// Temporary files that a killed run left in a usable folder are removed.
     /// The result is also the world's <see cref="StorageFolders"/> service.
     /// </summary>
     public static StorageFolders Prepare(World world, string? dataDirOption, Func<string, string?>? environment = null)
@@ -61,9 +65,12 @@ public static class DataFolder
         try
         {
             Directory.CreateDirectory(path);
-            // Creating is not enough: a folder can exist and still refuse new files.
-            using (new FileStream(Path.Combine(path, ".write-test"), FileMode.Create, FileAccess.Write,
-                       FileShare.None, bufferSize: 1, FileOptions.DeleteOnClose)) { }
+            // Creating is not enough: a folder can exist and still refuse new files. The probe is a
+            // fresh name created new, so a link planted in the folder is never opened.
+            using (new FileStream(TemporaryFiles.NameBeside(Path.Combine(path, WriteTestName)), FileMode.CreateNew,
+                       FileAccess.Write, FileShare.None, bufferSize: 1, FileOptions.DeleteOnClose)) { }
+            foreach (string name in TemporaryFiles.RemoveLeftovers(path))
+                world.Log.Info($"Removed '{name}', left in '{path}' by an interrupted write");
             return true;
         }
         catch (Exception e)

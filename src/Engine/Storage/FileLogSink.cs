@@ -5,7 +5,8 @@ namespace LongBall.Engine;
 
 /// <summary>
 /// Writes the log to "player.log", one line per entry ("&lt;time&gt; [Level] message"), flushed line by
-/// line so a crash keeps everything before it. The previous session's log is kept as "player-prev.log".
+/// line so a crash keeps everything before it. The previous session's log is kept as "player-prev.log";
+/// the new file is always created afresh, never opened through a link left at its name.
 /// A failing file is reported once on standard error and the sink then stays silent.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
@@ -35,13 +36,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         string path = System.IO.Path.Combine(folder, FileName);
         try
         {
-            if (File.Exists(path)) File.Move(path, System.IO.Path.Combine(folder, PreviousFileName), overwrite: true);
-        }
-        catch (Exception) { /* losing the older log is no reason to lose this one */ }
-        try
-        {
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-            return new FileLogSink(stream, path, now, errors);
+            return new FileLogSink(CreateFresh(folder, path), path, now, errors);
         }
         catch (Exception e)
         {
@@ -50,6 +45,24 @@ public sealed class FileLogSink : ILogSink, IDisposable
             return sink;
         }
     }
+
+    /// <summary>
+    /// Moves whatever holds the name to "player-prev.log" (a rename moves a link itself, never its
+    /// target) and creates the new file exclusively, so nothing planted at the name is written through.
+    /// </summary>
+    private static FileStream CreateFresh(string folder, string path)
+    {
+        try { File.Move(path, System.IO.Path.Combine(folder, PreviousFileName), overwrite: true); }
+        catch (Exception) { /* none there, or losing the older log: no reason to lose this one */ }
+        try { return CreateNew(path); }
+        catch (IOException) when (System.IO.Path.Exists(path)) { }
+        // Still taken (it could not be moved, or something took the name since): drop the name
+        // itself, which never touches a link's target, as the older log would have been overwritten.
+        File.Delete(path);
+        return CreateNew(path);
+    }
+
+    private static FileStream CreateNew(string path) => new(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite);
 
     public string Path { get; }
 

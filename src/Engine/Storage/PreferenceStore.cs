@@ -36,8 +36,9 @@ public sealed class PreferenceStore(World world, PreferenceBackend backend) : ID
 
     /// <summary>
     /// The store in "prefs.db" of <paramref name="dataFolder"/>. A file that cannot be used is reported
-    /// once in the log and play goes on with preferences in memory; a damaged one is moved aside, never
-    /// deleted. The same holds for a file that fails later, while playing.
+    /// once in the log and play goes on with preferences in memory; a damaged one (or a pipe or the like at
+    /// the name) is moved aside, never deleted, so the next start begins a fresh file. The same holds
+    /// for a file that fails later, while playing.
     /// </summary>
     public static PreferenceStore Open(World world, string dataFolder)
     {
@@ -62,8 +63,12 @@ public sealed class PreferenceStore(World world, PreferenceBackend backend) : ID
         string reason = e.Message;
         if (SqlitePreferences.IsCorruption(e))
         {
-            try { reason += $"; damaged file moved to '{BrokenFile.MoveAside(path, world.Clock.Now, "-wal", "-shm")}'"; }
-            catch (Exception m) { reason += $"; could not move the damaged file aside: {m.Message}"; }
+            // A pipe at a journal's name costs only that name: the store itself is whole.
+            string aside = e is NotRegularFileException odd ? odd.Path : path;
+            string[] companions = aside == path ? ["-wal", "-shm"] : [];
+            bool damaged = e is not NotRegularFileException;
+            try { reason += $"; {(damaged ? "damaged file " : "")}moved to '{BrokenFile.MoveAside(aside, world.Clock.Now, companions)}'"; }
+            catch (Exception m) { reason += $"; could not move {(damaged ? "the damaged file" : "it")} aside: {m.Message}"; }
         }
         world.Log.Error($"Preferences file '{path}' {what} ({reason}); preferences are kept in memory for this session");
     }

@@ -45,10 +45,12 @@ public sealed class SqlitePreferences : PreferenceBackend
     /// <summary>
     /// Opens (or creates) the store at <paramref name="path"/>, checks that it is whole and writable,
     /// and loads its values. Throws <see cref="SqliteException"/> (or <see cref="InvalidDataException"/>
-    /// when the integrity check fails) and leaves the file untouched.
+    /// when the integrity check fails, <see cref="NotRegularFileException"/> for a pipe or the like at the
+    /// name) and leaves the file untouched.
     /// </summary>
     public static SqlitePreferences Open(string path)
     {
+        CheckKinds(path);
         CheckHeader(path);
         var cs = new SqliteConnectionStringBuilder
         {
@@ -62,10 +64,12 @@ public sealed class SqlitePreferences : PreferenceBackend
         try
         {
             db.Open();
+            // The full check, before anything is written (switching to WAL writes the header): the quick
+            // one passes an index that no longer matches its table, and the store is small.
+            string check = Scalar(db, "PRAGMA integrity_check");
+            if (check != "ok") throw new InvalidDataException($"integrity check failed: {check.ReplaceLineEndings(" ")}");
             Exec(db, "PRAGMA journal_mode = WAL");
             Exec(db, "PRAGMA synchronous = NORMAL");
-            string check = Scalar(db, "PRAGMA quick_check(1)");
-            if (check != "ok") throw new InvalidDataException($"integrity check failed: {check.ReplaceLineEndings(" ")}");
             Exec(db, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value)");
             // A write here finds a read-only file or another writer's lock now, not at the first save.
             Exec(db, "PRAGMA user_version = 1");
@@ -79,22 +83,38 @@ public sealed class SqlitePreferences : PreferenceBackend
     }
 
     /// <summary>
+    /// SQLite opens the file and its journals as they are: a named pipe at any of them would hold the
+    /// start for ever. What is there must be a regular file (a link to one is fine).
+    /// </summary>
+    private static void CheckKinds(string path)
+    {
+        foreach (string file in (ReadOnlySpan<string>)[path, path + "-wal", path + "-shm", path + "-journal"])
+        {
+            var kind = RegularFile.KindOf(file);
+            if (kind is not (FileKind.Missing or FileKind.Regular)) throw new NotRegularFileException(file, kind);
+        }
+    }
+
+    /// <summary>
     /// Refuses a file that is plainly no database before SQLite opens it: SQLite would take a "-wal"
     /// file beside it for its journal and delete it on closing, and that is part of what we keep.
     /// </summary>
     private static void CheckHeader(string path)
     {
         if (!File.Exists(path)) return;
-        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var f = RegularFile.OpenRead(path);
         if (f.Length == 0) return; // SQLite's own empty database
         Span<byte> head = stackalloc byte[16];
         if (f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length || !head.SequenceEqual("SQLite format 3\0"u8))
             throw new InvalidDataException("not a database file");
     }
 
-    /// <summary>True when <paramref name="e"/> says the file's content is damaged (not merely busy or unwritable).</summary>
+    /// <summary>
+    /// True when <paramref name="e"/> says the file's content is damaged, or that no regular file is
+    /// there (not merely that it is busy or unwritable): such a file is to be set aside.
+    /// </summary>
     public static bool IsCorruption(Exception e) =>
-        e is InvalidDataException
+        e is InvalidDataException or NotRegularFileException
         || e is SqliteException s && (s.SqliteErrorCode & 0xFF) is 11 /* CORRUPT */ or 26 /* NOTADB */;
 
     public override object? Read(string key) => _values.GetValueOrDefault(key);

@@ -26,7 +26,7 @@ public sealed partial class AutoplayBot : Behaviour
     public bool tapToFinish;
     /// <summary>Seeds the bot's own choices (the gauge value within the band); the game's random numbers are left alone.</summary>
     public int seed;
-    /// <summary>Called once, the frame after the last pitch ended (its money has been paid by then).</summary>
+    /// <summary>Called once after the last pitch ended, as soon as its distance money has been paid.</summary>
     public Action<AutoplayBot>? finished;
 
     /// <summary>The batting loop being played; found when not set.</summary>
@@ -75,7 +75,9 @@ public sealed partial class AutoplayBot : Behaviour
 
         if (Done)
         {
-            if (!_reported)
+            // The loop pays a batted ball's money only once the next ball is in the hand (in its
+            // GUI pass, after this); reporting earlier would leave the last hit's money out.
+            if (!_reported && !loop.DistanceMoneyDue)
             {
                 _reported = true;
                 finished?.Invoke(this);
@@ -83,8 +85,10 @@ public sealed partial class AutoplayBot : Behaviour
             return;
         }
 
+        // A person who paused the game has the pointer to themselves (to press "Resume").
+        if (loop.paused) return;
         if (_popups.Handle(World, loop)) return;
-        bool canTap = _tapPoint.Ready(World) && !loop.paused;
+        bool canTap = _tapPoint.Ready(World);
         switch (loop.curStatus)
         {
             case GameStatus.PREPARE:

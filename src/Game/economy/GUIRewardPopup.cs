@@ -27,7 +27,14 @@ public sealed class GUIRewardPopup : Behaviour, IChestPopup
     public Batter? _batter;
     /// <summary>Objects of the batting display put away while the popup shows (the upgrade panel).</summary>
     public GameObject[] hideWhileShowing = [];
+    /// <summary>
+    /// Canvases under the popup that are not drawn while it shows (the batting display, the timing
+    /// bar): the chests' stage replaces the ball park, so nothing of the play may stand on it.
+    /// Their objects stay active, so the components on them go on running.
+    /// </summary>
+    public Canvas[] coveredCanvases = [];
     private readonly List<GameObject> _putAway = new();
+    private readonly List<Canvas> _covered = new();
 
     private readonly ChestOffer _offer = new(new ChestRoller());
     private RewardChest? _curChest;
@@ -78,12 +85,17 @@ public sealed class GUIRewardPopup : Behaviour, IChestPopup
         {
             foreach (var go in hideWhileShowing)
                 if (!go.IsDestroyed && go.activeSelf) { go.SetActive(false); _putAway.Add(go); }
+            foreach (var canvas in coveredCanvases)
+                if (!canvas.IsDestroyed && canvas.enabled) { canvas.enabled = false; _covered.Add(canvas); }
         }
         else
         {
             foreach (var go in _putAway)
                 if (!go.IsDestroyed) go.SetActive(true);
             _putAway.Clear();
+            foreach (var canvas in _covered)
+                if (!canvas.IsDestroyed) canvas.enabled = true;
+            _covered.Clear();
         }
     }
 

@@ -21,35 +21,51 @@ internal static class ProgressFileFormat
 
     public static byte[] Encode(SaveData data)
     {
-        var stream = new MemoryStream();
-        using (var w = new NrbfWriter(stream))
+        using var w = new NrbfWriter();
+        w.BeginClass(Save);
+        w.WriteInt32(data.golds);
+        w.WriteInt32(data.curBatId);
+        if (data.batCards is null) w.WriteNull();
+        else
         {
-            w.BeginClass(Save);
-            w.WriteInt32(data.golds);
-            w.WriteInt32(data.curBatId);
-            if (data.batCards is null) w.WriteNull();
-            else
+            w.BeginList(BatCard, data.batCards.Count);
+            foreach (var card in data.batCards)
             {
-                w.BeginList(BatCard, data.batCards.Count);
-                foreach (var card in data.batCards)
-                {
-                    if (!w.TryBeginClass(BatCard, card)) continue;
-                    w.WriteInt32(card.Id);
-                    w.WriteInt32(card.Level);
-                    w.WriteInt32(card.NumCards);
-                    w.WriteBoolean(card.IsUnlocked);
-                    w.EndClass();
-                }
-                w.EndList();
+                if (!w.TryBeginClass(BatCard, card)) continue;
+                w.WriteInt32(card.Id);
+                w.WriteInt32(card.Level);
+                w.WriteInt32(card.NumCards);
+                w.WriteBoolean(card.IsUnlocked);
+                w.EndClass();
             }
-            w.EndClass();
-            w.Finish();
+            w.EndList();
         }
-        return stream.ToArray();
+        w.EndClass();
+        return w.FinishToArray();
     }
 
+    /// <summary>Files up to this size are read whole first, so that one the game wrote is read back without the general decoder.</summary>
+    private const int ReadBackLimit = 64 * 1024;
+
     /// <summary>The record in <paramref name="stream"/>; throws <see cref="NrbfFormatException"/> naming what is wrong.</summary>
-    public static SaveData Decode(Stream stream) => NrbfReader.ReadClass(stream, Save.TypeName, static r => new SaveData
+    public static SaveData Decode(Stream stream)
+    {
+        if (stream is MemoryStream memory && memory.TryGetBuffer(out var buffer))
+        {
+            var rest = buffer.AsSpan((int)memory.Position);
+            if (ProgressFileReadBack.TryRead(rest) is { } same) return same;
+            return DecodeGraph(memory);
+        }
+        if (!stream.CanSeek || stream.Length - stream.Position > ReadBackLimit) return DecodeGraph(stream);
+
+        var bytes = new byte[stream.Length - stream.Position];
+        try { stream.ReadExactly(bytes); }
+        catch (EndOfStreamException e) { throw new NrbfFormatException("The file ended while it was read: " + e.Message, e); }
+        return ProgressFileReadBack.TryRead(bytes) ?? DecodeGraph(new MemoryStream(bytes, writable: false));
+    }
+
+    /// <summary>Any object graph, through the general decoder, its checks and the mapping by member name.</summary>
+    private static SaveData DecodeGraph(Stream stream) => NrbfReader.ReadClass(stream, Save.TypeName, static r => new SaveData
     {
         golds = r.ReadInt32(nameof(SaveData.golds)),
         curBatId = r.ReadInt32(nameof(SaveData.curBatId)),

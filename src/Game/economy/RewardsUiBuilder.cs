@@ -15,12 +15,7 @@ public static class RewardsUiBuilder
         var table = BatInfoData.Load();
         RewardPictures.Register(world, table);
 
-        var canvas = new GameObject("RewardCanvas").AddComponent<Canvas>();
-        canvas.sortingOrder = 10;
-        var scaler = canvas.gameObject.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = HudBuilder.ReferenceResolution;
-        scaler.matchWidthOrHeight = 0.5f;
+        var canvas = CanvasLayers.Make("RewardCanvas", CanvasLayers.Rewards);
 
         var upgrade = UpgradePanelBuilder.Build(canvas.transform, batter);
         var popup = BuildPopup(canvas, table, batter);
@@ -42,13 +37,12 @@ public static class RewardsUiBuilder
 
         var items = Ui.Rect("RewardItems", root, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
 
-        var info = Ui.Label("InfoText", root, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(600f, 44f), "", 34, TextAnchor.MiddleCenter);
-        info.color = new Color(1f, 0.25f, 0.2f);
-        info.gameObject.SetActive(false);
-
-        // Covers the bottom of the batting display, where the buttons sit.
+        // The bar along the bottom holds the buttons and, above them, the message line.
         var buttonBar = Ui.Rect("ButtonBar", root, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 150f));
         Ui.Image(buttonBar, new Color(0.05f, 0.06f, 0.10f, 0.96f));
+        var info = Ui.Label("InfoText", buttonBar, new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(600f, 38f), "", 30, TextAnchor.MiddleCenter);
+        info.color = new Color(1f, 0.25f, 0.2f);
+        info.gameObject.SetActive(false);
         var (respin, respinLabel) = MakeButton(GUIRewardPopup.RespinButtonName, root, new Vector2(-170f, 65f), new Vector2(300f, 80f),
             new Color(0.20f, 0.45f, 0.85f), "Re-roll", 28);
         var (take, _) = MakeButton(GUIRewardPopup.TakeButtonName, root, new Vector2(170f, 65f), new Vector2(300f, 80f),

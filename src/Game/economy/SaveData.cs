@@ -27,11 +27,13 @@ public sealed class SaveData
         new(bats.golds, bats.curBatId == BatCollection.NoBat ? 0 : bats.curBatId, bats.allBatData);
 
     /// <summary>
-    /// Makes a loaded record fit the bat table, logging each change as a warning: records of bats the
-    /// table lacks are dropped (kept when the table is only the built-in default, so a missing table
-    /// cannot wipe the collection at the next save), a repeated record keeps its first copy, negative
-    /// levels, card counts and gold count as 0, table bats without a record get a start record at the
-    /// end, and an equipped bat that is unknown or locked gives way to bat 0, unlocked if need be.
+    /// Makes a loaded record fit the bat table, logging each change as a "Load:" warning. Records of
+    /// bats the table lacks are kept as they are, to be saved back (they cannot be played or granted
+    /// while the table lacks them); a repeated record keeps its first copy; negative levels, card
+    /// counts and gold count as 0, and a level above the table's top level counts as the top level
+    /// (not under the built-in default table, which knows no levels, so a missing table cannot
+    /// undo upgrades at the next save); table bats without a record get a start record at the end;
+    /// and an equipped bat that is unknown or locked gives way to bat 0, unlocked if need be.
     /// </summary>
     public void FitTo(BatInfoData table, WorldLog log)
     {
@@ -41,11 +43,6 @@ public sealed class SaveData
         foreach (var card in batCards ?? [])
         {
             if (card is null) continue;
-            if (table.GetBatInfo(card.Id) is null && !table.IsDefault)
-            {
-                log.Warning(string.Format(inv, "Load: bat {0} is not in the bat table, its record is dropped", card.Id));
-                continue;
-            }
             if (!seen.Add(card.Id))
             {
                 log.Warning(string.Format(inv, "Load: a second record of bat {0} is dropped", card.Id));
@@ -56,6 +53,14 @@ public sealed class SaveData
                 log.Warning(string.Format(inv, "Load: bat {0} has a negative level or card count, taken as 0", card.Id));
                 card.Level = Math.Max(card.Level, 0);
                 card.NumCards = Math.Max(card.NumCards, 0);
+            }
+            if (table.GetBatInfo(card.Id) is null)
+                log.Warning(string.Format(inv, "Load: bat {0} is not in the bat table, its record is kept but cannot be played", card.Id));
+            else if (card.Level > table.MaxCardLevel && !table.IsDefault)
+            {
+                log.Warning(string.Format(inv, "Load: bat {0} has level {1} above the top level {2}, taken as {2}",
+                    card.Id, card.Level, table.MaxCardLevel));
+                card.Level = table.MaxCardLevel;
             }
             fitted.Add(card);
         }

@@ -54,7 +54,7 @@ public static class Serializer
         }
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var stream = RegularFile.OpenRead(path);  // a pipe at the name is refused, never waited on
             return ProgressFileFormat.Decode(stream);
         }
         catch (Exception e)

@@ -36,7 +36,9 @@ public sealed class Bat : Behaviour
     public int MaxCardLevel => Table?.MaxCardLevel ?? 0;
     public int[] UpgradeRequirement => Table?.UpgradeRequirement ?? [];
     public int[] AccUpgradeRequirement => Table?.AccUpgradeRequirement ?? [];
-    public bool IsMaxLevel => CardLevel == MaxCardLevel;
+    public bool IsMaxLevel => CardLevel >= MaxCardLevel;
+    /// <summary>The look shown: a level beyond the looks (a record kept under the built-in table) shows the last.</summary>
+    private int ShownLevel => Math.Clamp(CardLevel, 0, Math.Max(batLevels.Length - 1, 0));
 
     // Taken on waking, before the batter's start equips (and so resizes) a bat.
     protected override void Awake()
@@ -53,7 +55,7 @@ public sealed class Bat : Behaviour
     public void Show(bool show)
     {
         for (int i = 0; i < batLevels.Length; i++)
-            batLevels[i]?.SetActive(show && i == CardLevel);
+            batLevels[i]?.SetActive(show && i == ShownLevel);
         if (bCollider is not null) bCollider.enabled = show;
         else if (cCollider is not null) cCollider.enabled = show;
         if (show) UpdateBatCollider();

@@ -200,12 +200,7 @@ public sealed partial class Batter : Behaviour
         ball.Hit_by_batter = true;
         Debug.Log("Hit Power = " + NumberText.Of(strength));
 
-        if (GameController.control is { } metrics)
-        {
-            metrics.ReportStat("Power Meter TOTAL", 200f * h);
-            float avg = metrics.GetStat("Power Meter TOTAL") / (metrics.GetStat("Hit Total") + 1f);
-            metrics.ReportStat("Power Meter Avg", Mathf.Round(avg), true);
-        }
+        battingPractice?.RegisterContact(h);
     }
 
     private static void Show(GameObject? banner, bool show) => banner?.SetActive(show);

@@ -15,6 +15,9 @@ public sealed partial class BattingPractice
     /// <summary>The money of the last batted ball.</summary>
     public int money;
 
+    /// <summary>A batted ball's distance money is still to be paid (or the ball is still on its way).</summary>
+    public bool DistanceMoneyDue => hitGround > 0f;
+
     // What the labels show, so their texts are rebuilt only when it changes.
     private float _shownDistance = float.NaN;
     private bool _shownMax;

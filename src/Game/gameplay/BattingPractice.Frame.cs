@@ -10,11 +10,19 @@ public sealed partial class BattingPractice
     /// <summary>The tutorial's first tap waits for the gauge to reach this.</summary>
     public const float FtuePeak = 0.49f;
 
+    private float _timeScaleBeforePause = 1f;
+    private int _resumedFrame = -1;
+
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && BallScript is not { Thrown: true }) TogglePause();
-
-        bool tap = IsTap();
+        bool wasPaused = paused;
+        if (Input.GetKeyDown(KeyCode.Escape)) PauseKey();
+        if (pausePending && !BallInFlight) Pause();
+        // A frozen frame does nothing. The frames a pause opens and closes in still take their
+        // step (the game's time moved in the first and stood in the second), but no tap: neither
+        // the click on "Resume" nor one that came with the Esc is a pitch or a swing.
+        if (wasPaused && paused) return;
+        bool tap = !paused && Time.frameCount != _resumedFrame && IsTap();
         float now = Time.time;
         switch (curStatus)
         {
@@ -45,19 +53,46 @@ public sealed partial class BattingPractice
         if (Input.GetKeyDown(KeyCode.Tab) && pitcher_cam is not null) pitcher_cam.enabled = !pitcher_cam.enabled;
     }
 
-    private void TogglePause()
+    private bool BallInFlight => BallScript is { Thrown: true };
+
+    /// <summary>
+    /// Esc pauses or resumes. A ball on its scripted path is not stopped in the air: the pause
+    /// waits for the path to end (a second Esc takes the wish back), and the screen says so.
+    /// </summary>
+    private void PauseKey()
     {
-        if (paused)
-        {
-            paused = false;
-            Time.timeScale = 1f;
-        }
-        else
-        {
-            UpdateSessionStats();
-            paused = true;
-            Time.timeScale = 0f;
-        }
+        if (paused) Resume();
+        else if (BallInFlight) SetPausePending(!pausePending);
+        else Pause();
+    }
+
+    private void SetPausePending(bool pending)
+    {
+        pausePending = pending;
+        pauseScreen?.ShowPending(pending);
+    }
+
+    /// <summary>Freezes the game and shows the statistics of the visit.</summary>
+    private void Pause()
+    {
+        SetPausePending(false);
+        if (paused) return;
+        UpdateSessionStats();
+        paused = true;
+        // The tutorial may hold the game frozen already; resuming gives back what was there.
+        _timeScaleBeforePause = Time.timeScale;
+        Time.timeScale = 0f;
+        pauseScreen?.Show(session_stat_array, hit_list);
+    }
+
+    /// <summary>Unfreezes the game (Esc again, or the pause screen's "Resume").</summary>
+    public void Resume()
+    {
+        if (!paused) return;
+        paused = false;
+        Time.timeScale = _timeScaleBeforePause;
+        _resumedFrame = Time.frameCount;
+        pauseScreen?.Hide();
     }
 
     /// <summary>The primary button went down this frame, not over the interface, and no result popup is open.</summary>

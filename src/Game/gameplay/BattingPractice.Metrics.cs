@@ -16,11 +16,14 @@ public sealed partial class BattingPractice
     public string[] hit_list = [];
     /// <summary>Label and value lines built on pause.</summary>
     public string[] session_stat_array = [];
+    /// <summary>Contacts of the visit: each adds its power to the total that "Power Meter Avg" averages.</summary>
+    private int _contacts;
 
     /// <summary>A fresh metric map for this visit, every key at 0.</summary>
     private void CreateMetrics()
     {
         hit_list = [];
+        _contacts = 0;
         var control = GameController.control;
         if (control is null) return;
         var map = new OrderedDictionary<string, float>();
@@ -32,6 +35,18 @@ public sealed partial class BattingPractice
         GameController.control?.ReportStat(metric, value, replace);
 
     private static float Stat(string metric) => GameController.control?.GetStat(metric) ?? 0f;
+
+    /// <summary>
+    /// A contact of power <paramref name="h"/>: its power joins the total, and the average is taken
+    /// over the contacts that added to it (a contact that never becomes a hit counts too), so it
+    /// never exceeds the strongest contact.
+    /// </summary>
+    public void RegisterContact(float h)
+    {
+        _contacts++;
+        ReportStat("Power Meter TOTAL", 200f * h);
+        ReportStat("Power Meter Avg", Mathf.Round(Stat("Power Meter TOTAL") / _contacts), true);
+    }
 
     /// <summary>Counts a hit from its description ("… Field\n{feet} feet - {mph} mph"), read by position.</summary>
     public void RegisterHit(string hit_data)

@@ -25,7 +25,8 @@ public sealed partial class BattingPractice
     {
         batter_anim?.Play("swing");
         if (inFtue) GameObject.FindWithTag("ftue")?.SetActive(false);
-        else ReportStat("Swing Total", 1);
+        // The tutorial's swing counts as its hit does, so misses never go below 0.
+        ReportStat("Swing Total", 1);
         ChangeState(GameStatus.SWING);
     }
 
@@ -58,7 +59,7 @@ public sealed partial class BattingPractice
         Homeruns += 1;
         TotalHomeruns += 1;
         _batResult = BatResult.SCORE_HOMERUN;
-        if (!inFtue) PrefKeys.TutorialComplete.SendOnce(() => GameEvents.Send("Tutorial Complete", ("counter", "tutorial_complete_hit1ball")));
+        if (!inFtue) PrefKeys.TutorialComplete.SendOnce(() => new Assets.Scripts.PlayerStat { counter = "tutorial_complete_hit1ball" }.SendEvent("Tutorial Complete"));
     }
 
     /// <summary>The ball's path met the fence.</summary>
@@ -160,16 +161,17 @@ public sealed partial class BattingPractice
     {
         var inv = CultureInfo.InvariantCulture;
         int round = _challenge?.Round ?? 0;
-        float avgDistance = accumulatedDistance / TotalHits;
-        float avgPower = accumulatedHitPower / TotalPitches;
+        // Averages of nothing read 0, never NaN.
+        float avgDistance = TotalHits > 0 ? accumulatedDistance / TotalHits : 0f;
+        float avgPower = TotalPitches > 0 ? accumulatedHitPower / TotalPitches : 0f;
         int gold = batter?.golds ?? 0;
-        GameEvents.Send("Level Complete", ("currentLevel", round + 1), ("type", TotalHits > 0 ? NumberText.Of(avgDistance) : ""),
-            ("price", avgPower), ("moves", TotalHits), ("score", TotalHomeruns), ("currentBalance", gold));
+        new Assets.Scripts.PlayerStat { currentLevel = round + 1, type = TotalHits > 0 ? NumberText.Of(avgDistance) : null,
+            price = avgPower, moves = TotalHits, score = TotalHomeruns, currentBalance = gold }.SendEvent("Level Complete");
         Debug.Log(string.Format(inv, "Game ends. avg dist = {0}, avg power = {1}, total hits = {2}, homeruns = {3}, gold = {4}",
             avgDistance, avgPower, TotalHits, TotalHomeruns, gold));
 
-        if (round > 2) PrefKeys.CheckoutStart.SendOnce(() => GameEvents.Send("Checkout Start", ("counter", "tutorial_complete_lv3 (4 HRs)")));
-        if (round > 3) PrefKeys.Achievement.SendOnce(() => GameEvents.Send("Achievement", ("counter", "tutorial_complete_lv4 (9 HRs)")));
+        if (round > 2) PrefKeys.CheckoutStart.SendOnce(() => new Assets.Scripts.PlayerStat { counter = "tutorial_complete_lv3 (4 HRs)" }.SendEvent("Checkout Start"));
+        if (round > 3) PrefKeys.Achievement.SendOnce(() => new Assets.Scripts.PlayerStat { counter = "tutorial_complete_lv4 (9 HRs)" }.SendEvent("Achievement"));
 
         _challenge?.OnGameEnded();
         AskForReview();
@@ -180,7 +182,7 @@ public sealed partial class BattingPractice
         if (!ShellSeams.AdManagerExists || !ShellSeams.GameManagerExists) return;
         if (ShellSeams.RateCheck())
         {
-            GameEvents.Send("Rating", ("type", "impression"));
+            new Assets.Scripts.PlayerStat { type = "impression" }.SendEvent("Rating");
             ShellSeams.ShowDialog("Do you love this game?", "", "No", "Yes", ShellSeams.GameLink);
         }
         else if (PrefKeys.TotalRounds.Get() > 10 && !PrefKeys.LeftReview.IsSet)

@@ -21,6 +21,8 @@ public sealed partial class BattingPractice : Behaviour
     /// <summary>Time stamp on the scaled game clock; 0 is "not started", and every state change clears it.</summary>
     public float reset_timer;
     public bool paused;
+    /// <summary>Esc came while the ball flew its scripted path: the pause opens once the path ends.</summary>
+    public bool pausePending;
     /// <summary>The first-time tutorial runs (first pitch of the first visit only).</summary>
     public bool inFtue;
     /// <summary>Consecutive hits; drives the pitch speed.</summary>
@@ -52,6 +54,8 @@ public sealed partial class BattingPractice : Behaviour
     public GameObject? ftue;
     public Text? ftueText;
     public Batter? batter;
+    /// <summary>Shows the statistics and the hits while the game is paused.</summary>
+    public PauseScreen? pauseScreen;
 
     // Found at scene start.
     public Pitcher? pitcher;
@@ -91,7 +95,7 @@ public sealed partial class BattingPractice : Behaviour
         if (ShellSeams.GameManagerExists)
         {
             maxLives = ShellSeams.MaxLivesInGame;
-            GameEvents.Send("Registration Complete", ("type", "maxLivesInGame"), ("score", maxLives));
+            new Assets.Scripts.PlayerStat { type = "maxLivesInGame", score = maxLives }.SendEvent("Registration Complete");
         }
 
         curStatus = GameStatus.GAME_BEGIN;

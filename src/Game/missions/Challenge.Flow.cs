@@ -19,7 +19,7 @@ public sealed partial class Challenge
             _gameMode.accumulatedEarnedMoney = 0;
             _gameMode.ResetLevel(true);
         }
-        GameEvents.Send("View");
+        new Assets.Scripts.PlayerStat().SendEvent("View");
     }
 
     /// <summary>
@@ -100,7 +100,7 @@ public sealed partial class Challenge
         }
         ResetChallenge();
         _gameMode?.ResetLevel(true);
-        GameEvents.Send("Search", ("counter", "game_continue"), ("currentLevel", Round + 1), ("currentBalance", gold));
+        new Assets.Scripts.PlayerStat { counter = "game_continue", currentLevel = Round + 1, currentBalance = gold }.SendEvent("Search");
         Debug.LogFormat("Retry the level of {0}, gold = {1}", Round + 1, gold);
     }
 
@@ -136,8 +136,8 @@ public sealed partial class Challenge
         }
         string type = box.RewardType.ToString();
         string endState = box.BatsText;
-        GameEvents.Send("Add to Wishlist", ("counter", "claim_reward"), ("type", type), ("end_state", endState),
-            ("currentBalance", gold), ("grantBalance", box.Gold));
+        new Assets.Scripts.PlayerStat { counter = "claim_reward", type = type, end_state = endState, currentBalance = gold,
+            grantBalance = box.Gold }.SendEvent("Add to Wishlist");
         Debug.Log("Claim Rewards : " + type + " => " + endState + ", " + NumberText.Of(box.Gold) + " golds.");
     }
 }

@@ -39,7 +39,7 @@ public static class ResultPopupsBuilder
 
         var success = BuildSuccess(root, result);
         var fail = BuildFail(root, result);
-        var info = BuildInformation(root);
+        var info = BuildInformation(root, common);
 
         result.screenOverlay = overlay.gameObject;
         result.commonPanel = common.gameObject;
@@ -98,11 +98,17 @@ public static class ResultPopupsBuilder
         return popup;
     }
 
-    private static GUIInformationPanel BuildInformation(RectTransform root)
+    /// <summary>
+    /// The message line stands inside the mission popups' frame, between the goals and the
+    /// buttons, so it reads on the panel rather than on the field. The label is the frame's
+    /// child (hidden with it); its fade runs on a holder that stays active, so every message is
+    /// put away when its time is up even while the frame is hidden.
+    /// </summary>
+    private static GUIInformationPanel BuildInformation(RectTransform root, RectTransform common)
     {
         var holder = Stretch("InformationPanel", root);
         var info = holder.gameObject.AddComponent<GUIInformationPanel>();
-        info.infoText = Label("InformationText", holder, new Vector2(0f, -240f), new Vector2(700f, 50f), "", 32, Color.red);
+        info.infoText = Label("InformationText", common, new Vector2(0f, -76f), new Vector2(580f, 40f), "", 30, Color.red);
         info.infoText.gameObject.SetActive(false);
         return info;
     }
@@ -113,7 +119,8 @@ public static class ResultPopupsBuilder
         return Text(rt, "", 46, TitleColor);
     }
 
-    private static Button ButtonAt(RectTransform parent, string name, Vector2 position, Vector2 size, Color color, string text, int fontSize, out Text label)
+    /// <summary>A coloured button with a white label, centred at <paramref name="position"/>; in a layout row it takes its own size.</summary>
+    public static Button ButtonAt(RectTransform parent, string name, Vector2 position, Vector2 size, Color color, string text, int fontSize, out Text label)
     {
         var rt = Centered(name, parent, position, size);
         Fill(rt, color, catchesPointer: true);
@@ -128,13 +135,13 @@ public static class ResultPopupsBuilder
 
     // ---- small makers (on top of the scene's Ui makers) ----
 
-    private static RectTransform Stretch(string name, Transform parent) =>
+    public static RectTransform Stretch(string name, Transform parent) =>
         Ui.Rect(name, parent, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
 
-    private static RectTransform Centered(string name, Transform parent, Vector2 position, Vector2 size) =>
+    public static RectTransform Centered(string name, Transform parent, Vector2 position, Vector2 size) =>
         Ui.Rect(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, size);
 
-    private static void Fill(RectTransform rt, Color color, bool catchesPointer)
+    public static void Fill(RectTransform rt, Color color, bool catchesPointer)
     {
         var image = rt.gameObject.AddComponent<Image>();
         image.color = color;

@@ -14,10 +14,12 @@ public static class BattingSceneWiring
         WirePitcher(s);
         WireFielders(s);
         WireVolumes(s);
-        WireLoop(s, batter);
+        var loop = WireLoop(s, batter);
         var rewards = RewardsUiBuilder.Build(s.World, batter);
-        // The upgrade panel sits on the canvas above the HUD: the result popups hide it while they show.
+        // The upgrade panel is part of the in-play display: the result popups put it away while they show.
         EngineObject.FindObjectOfType<GUIGameResult>()!.canvasBottomPanel = rewards.Upgrade.gameObject;
+        rewards.Popup.coveredCanvases = [s.Hud.Canvas, s.Hud.Timing.Canvas];
+        PauseScreenBuilder.Build(loop);
     }
 
     /// <summary>The roster controller holds the ball template; one kept from an earlier scene is reused.</summary>
@@ -91,7 +93,7 @@ public static class BattingSceneWiring
         s.GravityController.AddComponent<GravityController>();
     }
 
-    private static void WireLoop(BattingSceneObjects s, Batter batter)
+    private static BattingPractice WireLoop(BattingSceneObjects s, Batter batter)
     {
         var hud = s.Hud;
         var bar = hud.Timing.Bar.AddComponent<GUITimingArrow>();
@@ -120,8 +122,8 @@ public static class BattingSceneWiring
         challenge.missionText = hud.MissionText;
         challenge.missionTrackItem1 = hud.MissionTrackItem1;
         challenge.missionTrackItem2 = hud.MissionTrackItem2;
-        // The result popups draw over the in-play display: last children of the canvas.
-        ResultPopupsBuilder.Build(hud.Canvas.transform, challenge, GameObject.Find("TopBar"),
+        // The result popups' canvas lies over the display and the upgrade panel, so their dimming covers both.
+        ResultPopupsBuilder.Build(CanvasLayers.Make("PopupCanvas", CanvasLayers.ResultPopups).transform, challenge, GameObject.Find("TopBar"),
             bottomBar: null, mainCam: s.Cameras.Main, rewardCam: null);
         loop.batter = batter;
         loop.lifeBar = lives;
@@ -132,5 +134,6 @@ public static class BattingSceneWiring
         loop.timingBar = hud.Timing.Arrow;
         loop.ftue = hud.Ftue;
         loop.ftueText = hud.FtueText;
+        return loop;
     }
 }

@@ -14,11 +14,7 @@ public static class HudBuilder
 
     public static HudObjects Build()
     {
-        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
-        var scaler = canvas.gameObject.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = ReferenceResolution;
-        scaler.matchWidthOrHeight = 0.5f;
+        var canvas = CanvasLayers.Make("Canvas", CanvasLayers.Hud);
         var c = canvas.transform;
 
         var top = Ui.Rect("TopBar", c, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 58f));

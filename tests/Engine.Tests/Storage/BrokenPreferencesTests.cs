@@ -53,6 +53,57 @@ public class BrokenPreferencesTests
         Assert.Equal([1, 2, 3], File.ReadAllBytes(dir["prefs.db.corrupt-20260101-120000"]));
     }
 
+    [Fact]
+    public void A_damaged_index_that_passes_the_quick_check_is_found_at_open_and_never_written_on()
+    {
+        using var dir = new TempFolder();
+        byte[] damaged = MakeDamagedIndex(dir["prefs.db"]);
+        var world = new World();
+        var log = Capture(world);
+
+        using var prefs = PreferenceStore.Open(world, dir.Path);
+        prefs.SetInt("coins", 5);
+
+        Assert.False(prefs.IsPersistent);
+        var error = Assert.Single(log.Entries, e => e.Level == LogLevel.Error).Message;
+        Assert.Contains("integrity check failed", error);
+        string aside = dir["prefs.db.corrupt-" + world.Clock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture)];
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        Assert.Equal(5, prefs.GetInt("coins"));
+    }
+
+    [Theory]
+    [InlineData("prefs.db")]
+    [InlineData("prefs.db-wal")]
+    [InlineData("prefs.db-shm")]
+    [InlineData("prefs.db-journal")]
+    public void A_named_pipe_at_the_store_or_its_journal_is_refused_without_waiting_and_set_aside(string name)
+    {
+        using var dir = new TempFolder();
+        var world = new World();
+        if (name != "prefs.db")
+            using (var before = PreferenceStore.Open(world, dir.Path)) before.SetInt("coins", 40);
+        dir.Fifo(name);
+        var log = Capture(world);
+
+        using (var prefs = NoHang.Run(() => PreferenceStore.Open(world, dir.Path)))
+        {
+            Assert.False(prefs.IsPersistent);
+            prefs.SetInt("coins", 1);
+            Assert.Equal(1, prefs.GetInt("coins"));
+        }
+
+        var error = Assert.Single(log.Entries, e => e.Level == LogLevel.Error).Message;
+        Assert.Contains($"'{dir[name]}' is a named pipe, not a regular file", error);
+        string aside = Assert.Single(dir.FileNames(), n => n.Contains(".corrupt-"));
+        Assert.StartsWith(name + ".corrupt-", aside);
+        Assert.Equal(FileKind.NamedPipe, RegularFile.KindOf(dir[aside]));
+        // The next start has a working store, with the values of the whole one a pipe stood beside.
+        using var next = PreferenceStore.Open(world, dir.Path);
+        Assert.True(next.IsPersistent);
+        Assert.Equal(name == "prefs.db" ? 0 : 40, next.GetInt("coins"));
+    }
+
     public enum Lock { WholeFile, Writer }
 
     [Theory]
@@ -146,6 +197,48 @@ public class BrokenPreferencesTests
         return bytes;
     }
 
+    /// <summary>
+    /// A real store whose index lost track of a row: one key in an index leaf page is changed, in place
+    /// and in order, so every page is well formed and only the full check sees the index and table disagree.
+    /// </summary>
+    private static byte[] MakeDamagedIndex(string path)
+    {
+        using (var prefs = PreferenceStore.Open(new World(), System.IO.Path.GetDirectoryName(path)!))
+            for (int i = 100; i < 400; i++) prefs.SetString($"key{i}", new string('v', 50));
+        byte[] bytes = File.ReadAllBytes(path);
+        int pageSize = bytes[16] << 8 | bytes[17];
+        bool changed = false;
+        // "key150" -> "key15/" still sorts between "key149" and "key151".
+        for (int i = 110; i < 400 && !changed; i += 10)
+            foreach (int at in Occurrences(bytes, System.Text.Encoding.ASCII.GetBytes($"key{i}")))
+            {
+                int page = at / pageSize;
+                if (bytes[page * pageSize + (page == 0 ? 100 : 0)] != 0x0A) continue; // a leaf page of an index
+                bytes[at + 5] = (byte)'/';
+                changed = true;
+            }
+        Assert.True(changed, "no index leaf page found");
+        File.WriteAllBytes(path, bytes);
+        using (var db = Connect(path))
+        {
+            Assert.Equal("ok", Scalar(db, "PRAGMA quick_check(1)"));
+            Assert.NotEqual("ok", Scalar(db, "PRAGMA integrity_check"));
+        }
+        Assert.Equal(bytes, File.ReadAllBytes(path));
+        return bytes;
+    }
+
+    private static IEnumerable<int> Occurrences(byte[] haystack, byte[] needle)
+    {
+        for (int at = 0; ; at += needle.Length)
+        {
+            int found = haystack.AsSpan(at).IndexOf(needle);
+            if (found < 0) yield break;
+            at += found;
+            yield return at;
+        }
+    }
+
     private static byte[] Garbage(int length)
     {
         var bytes = new byte[length];
@@ -172,6 +265,13 @@ public class BrokenPreferencesTests
         using var cmd = db.CreateCommand();
         cmd.CommandText = sql;
         cmd.ExecuteNonQuery();
+    }
+
+    private static string Scalar(SqliteConnection db, string sql)
+    {
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = sql;
+        return Convert.ToString(cmd.ExecuteScalar()) ?? "";
     }
 
     private static CaptureSink Capture(World world)

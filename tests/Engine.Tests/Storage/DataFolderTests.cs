@@ -96,4 +96,70 @@ public class DataFolderTests
         Assert.True(storage.Folders.TrySave(host.World, "gamedata.save", s => s.WriteByte(1)));
         Assert.Equal([1], File.ReadAllBytes(tmp["data/longball/gamedata.save"]));
     }
+
+    [Fact]
+    public void The_write_test_never_opens_a_link_planted_in_the_folder()
+    {
+        using var dir = new TempFolder();
+        using var elsewhere = new TempFolder();
+        File.WriteAllText(elsewhere["victim.txt"], "not the game's");
+        dir.Link(".write-test", elsewhere["victim.txt"]);
+        var world = new World();
+
+        Assert.True(DataFolder.Prepare(world, dir.Path).DataUsable);
+
+        Assert.Equal("not the game's", File.ReadAllText(elsewhere["victim.txt"]));
+        Assert.Equal(new[] { ".write-test" }, dir.FileNames()); // the probe is gone, the link is not ours
+    }
+
+    public enum Unusable { AFile, UnderAFile, NameTooLong }
+
+    [Theory]
+    [InlineData(Unusable.AFile)]
+    [InlineData(Unusable.UnderAFile)]
+    [InlineData(Unusable.NameTooLong)]
+    public void A_data_folder_that_cannot_be_used_is_said_on_the_terminal(Unusable kind)
+    {
+        using var tmp = new TempFolder();
+        File.WriteAllText(tmp["file"], "a regular file");
+        string dataDir = kind switch
+        {
+            Unusable.AFile => tmp["file"],
+            Unusable.UnderAFile => tmp["file/longball"],
+            _ => tmp[new string('d', 300)],
+        };
+        using var host = new HeadlessHost();
+
+        using var storage = StartupStorage.Attach(host.World, dataDir);
+        var terminal = new StringWriter();
+        storage.ReportStartupErrors(terminal, everyError: false);
+
+        string error = Assert.Single(storage.StartupErrors);
+        Assert.Contains($"Data folder '{dataDir}' cannot be used", error);
+        Assert.True(storage.ErrorsNeedTheTerminal);
+        Assert.Equal("LongBall: " + error, terminal.ToString().TrimEnd());
+        Assert.Equal(new[] { "file" }, tmp.FileNames());
+        Assert.Equal("a regular file", File.ReadAllText(tmp["file"]));
+    }
+
+    [Fact]
+    public void A_preference_store_error_at_start_counts_though_only_the_log_file_shows_it()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir["prefs.db"], "not a database, but long enough to have a header");
+        using var host = new HeadlessHost();
+
+        using var storage = StartupStorage.Attach(host.World, dir.Path);
+
+        string error = Assert.Single(storage.StartupErrors);
+        Assert.Contains("prefs.db", error);
+        Assert.False(storage.ErrorsNeedTheTerminal); // it is in player.log
+        Assert.Contains(error, File.ReadAllText(dir["player.log"]));
+        var quiet = new StringWriter();
+        storage.ReportStartupErrors(quiet, everyError: false);
+        Assert.Empty(quiet.ToString());
+        var headless = new StringWriter();
+        storage.ReportStartupErrors(headless, everyError: true);
+        Assert.Equal("LongBall: " + error, headless.ToString().TrimEnd());
+    }
 }

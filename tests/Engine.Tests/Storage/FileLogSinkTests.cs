@@ -85,6 +85,7 @@ public class FileLogSinkTests
         using (var storage = StartupStorage.Attach(host.World, null, env))
         {
             Assert.NotNull(storage.LogSink);
+            Assert.True(storage.ErrorsNeedTheTerminal); // in the log, but no save will work this session
             host.World.Log.Info("after start-up");
         }
         host.World.Log.Info("after the file log closed");
@@ -93,6 +94,42 @@ public class FileLogSinkTests
         Assert.Equal(2, lines.Length);
         Assert.Contains("[Error] Data folder", lines[0]);
         Assert.EndsWith("[Info] after start-up", lines[1]);
+    }
+
+    public enum Planted { LinkToAFile, DanglingLink, Pipe }
+
+    [Theory]
+    [InlineData(Planted.LinkToAFile, false)]
+    [InlineData(Planted.DanglingLink, false)]
+    [InlineData(Planted.Pipe, false)]
+    // The older log cannot be moved over a folder: the planted name has to go some other way.
+    [InlineData(Planted.LinkToAFile, true)]
+    [InlineData(Planted.Pipe, true)]
+    public void Whatever_is_planted_at_player_log_is_never_opened(Planted planted, bool previousIsAFolder)
+    {
+        using var dir = new TempFolder();
+        using var elsewhere = new TempFolder();
+        File.WriteAllText(elsewhere["victim.txt"], "not the game's");
+        if (previousIsAFolder) Directory.CreateDirectory(dir["player-prev.log"]);
+        var kind = planted switch
+        {
+            Planted.LinkToAFile => FileKind.SymbolicLink,
+            Planted.DanglingLink => FileKind.SymbolicLink,
+            _ => FileKind.NamedPipe,
+        };
+        if (planted == Planted.Pipe) dir.Fifo("player.log");
+        else dir.Link("player.log", elsewhere[planted == Planted.LinkToAFile ? "victim.txt" : "missing.txt"]);
+        var errors = new StringWriter();
+
+        using (var sink = NoHang.Run(() => FileLogSink.Open(dir.Path, () => Noon, errors)))
+            sink.Write(new LogEntry(LogLevel.Info, "this session", 0f));
+
+        Assert.Empty(errors.ToString());
+        Assert.Equal(FileKind.Regular, RegularFile.KindOf(dir["player.log"], followLinks: false));
+        Assert.EndsWith("[Info] this session", File.ReadAllText(dir["player.log"]).TrimEnd());
+        Assert.Equal("not the game's", File.ReadAllText(elsewhere["victim.txt"]));
+        Assert.False(File.Exists(elsewhere["missing.txt"]));
+        if (!previousIsAFolder) Assert.Equal(kind, RegularFile.KindOf(dir["player-prev.log"], followLinks: false));
     }
 
     /// <summary>A disk that fills up after a few bytes.</summary>

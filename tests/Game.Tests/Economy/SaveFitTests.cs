@@ -27,25 +27,42 @@ public class SaveFitTests
     }
 
     [Fact]
-    public void Bats_the_table_lacks_are_dropped_and_bats_the_file_lacks_start_afresh_at_the_end()
+    public void Bats_the_table_lacks_are_kept_as_they_are_and_bats_the_file_lacks_start_afresh_at_the_end()
     {
         using var host = new HeadlessHost();
-        var data = Fit(host, new SaveData(0, 1, [new(9, 2, 1, true), new(1, 1, 1, true), new(-4, 0, 0, true)]));
+        var unknown = new BatCardData(9, 7, 1, true);
+        var data = Fit(host, new SaveData(0, 1, [unknown, new(1, 1, 1, true), new(-4, 0, 0, true)]));
 
-        Assert.Equal("1,0,2,3,4", Ids(data));
-        Assert.True(data.batCards[1].IsUnlocked);                     // bat 0's start record
-        Assert.All(data.batCards.Skip(2), c => Assert.False(c.IsUnlocked));
-        Assert.True(host.Log.Contains("Load: bat 9 is not in the bat table, its record is dropped"));
+        Assert.Equal("9,1,-4,0,2,3,4", Ids(data));
+        Assert.Same(unknown, data.batCards[0]);
+        Assert.Equal(7, unknown.Level);                                // no table level applies to it
+        Assert.True(data.batCards[3].IsUnlocked);                      // bat 0's start record
+        Assert.All(data.batCards.Skip(4), c => Assert.False(c.IsUnlocked));
+        Assert.True(host.Log.Contains("Load: bat 9 is not in the bat table, its record is kept but cannot be played"));
         Assert.Equal(4, host.Log.Count("it starts afresh"));
     }
 
-    [Fact]
-    public void With_only_the_built_in_table_no_saved_bat_is_dropped()
+    [Theory]
+    [InlineData(3, 3, false)]
+    [InlineData(4, 3, true)]
+    [InlineData(int.MaxValue, 3, true)]
+    public void A_level_above_the_top_level_counts_as_the_top_level(int saved, int loaded, bool warned)
     {
         using var host = new HeadlessHost();
-        var data = Fit(host, new SaveData(5, 0, [new(0, 0, 1, true), new(3, 2, 2, true)]), BatInfoData.CreateDefault());
+        var data = Fit(host, new SaveData(0, 0, [new(0, saved, 2, true)]));
+
+        Assert.Equal((loaded, 2), (data.batCards[0].Level, data.batCards[0].NumCards));
+        Assert.Equal(warned, host.Log.Contains($"Load: bat 0 has level {saved} above the top level 3, taken as 3"));
+    }
+
+    [Fact]
+    public void With_only_the_built_in_table_no_saved_bat_or_level_is_changed()
+    {
+        using var host = new HeadlessHost();
+        var data = Fit(host, new SaveData(5, 0, [new(0, 2, 1, true), new(3, 2, 2, true)]), BatInfoData.CreateDefault());
 
         Assert.Equal("0,3", Ids(data));
+        Assert.Equal(2, data.batCards[0].Level);
     }
 
     [Fact]

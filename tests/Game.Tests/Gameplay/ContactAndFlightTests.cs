@@ -50,7 +50,7 @@ public class ContactAndFlightTests
 
         Assert.StartsWith("<color=red>Weak</color> contact to Center Field\n", f.Ball!.Throw_description);
         Assert.True(f.Host.Log.Contains("Hit Power = 15"));
-        Assert.Equal(30f, f.Metrics["Power Meter Avg"]);  // 200 × 0.15, over 0 + 1 hits
+        Assert.Equal(30f, f.Metrics["Power Meter Avg"]);  // 200 × 0.15, over 1 contact
     }
 
     [Theory]
@@ -102,7 +102,7 @@ public class ContactAndFlightTests
         Assert.True(f.Batter.homeRunAnim!.activeSelf);
         Assert.True(f.HomeRunCheer.isPlaying);
         Assert.Equal("Audience2stand", seated.sharedMaterial!.name);
-        Assert.True(f.Host.Log.Contains("GameEvents: Tutorial Complete"));
+        Assert.True(f.Host.Log.Contains("Sending In Game Event: Tutorial Complete"));
 
         f.Frames(46);  // the crowd sits again after 1.5 s
         Assert.Equal("Audience2", seated.sharedMaterial!.name);

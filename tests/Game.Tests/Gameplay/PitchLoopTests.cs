@@ -67,7 +67,7 @@ public class PitchLoopTests
     }
 
     [Fact]
-    public void Pause_is_refused_while_the_ball_flies_its_scripted_path()
+    public void The_game_is_not_paused_while_the_ball_flies_its_scripted_path()
     {
         using var f = new TestField();
         f.PitchAt();
@@ -125,7 +125,7 @@ public class PitchLoopTests
         f.Tap();
 
         Assert.Equal(GameStatus.GAME_END, f.State);
-        Assert.True(f.Host.Log.Contains("GameEvents: Level Complete"));
+        Assert.True(f.Host.Log.Contains("Sending In Game Event: Level Complete"));
         var summary = f.Host.Log.Messages.Single(m => m.StartsWith("Game ends. ", StringComparison.Ordinal));
         Assert.EndsWith(", total hits = 0, homeruns = 0, gold = 0", summary);
         Assert.True(f.Host.Log.Contains("Challenge: game ended on level 1"));

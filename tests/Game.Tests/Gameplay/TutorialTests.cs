@@ -54,14 +54,14 @@ public class TutorialTests
         int strength = Mathf.RoundToInt(peak * (50 + 35) * 2);
         Assert.True(f.Host.Log.Contains("Hit Power = " + NumberText.Of(strength)));
         Assert.Equal(5f * strength, f.Ball!.GetSpeed());
-        Assert.Equal(0f, f.Metrics["Swing Total"]);  // tutorial swings are not counted
+        Assert.Equal(1f, f.Metrics["Swing Total"]);  // counted as its hit is
         f.Tap();
         Assert.False(f.Loop.inFtue);
 
         f.HitToCenter();
         Assert.Equal(BatResult.SCORE_HIT, f.FinishPitch());
         Assert.Equal(5f * Mathf.RoundToInt(f.Batter.power_meter * 50 * 2), f.Ball!.GetSpeed());
-        Assert.Equal(1f, f.Metrics["Swing Total"]);
+        Assert.Equal(2f, f.Metrics["Swing Total"]);
     }
 
     [Fact]

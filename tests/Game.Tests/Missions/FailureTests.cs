@@ -98,7 +98,7 @@ public class FailureTests
         Assert.Equal(GameStatus.PREPARE, m.Field.State);
         Assert.Equal("Hit: <color=white>0/2</color>", m.Track1.text);
         Assert.True(m.Host.Log.Contains("Retry the level of 1, gold = 10"));
-        Assert.True(m.Host.Log.Contains("GameEvents: Search"));
+        Assert.True(m.Host.Log.Contains("Sending In Game Event: Search"));
         Assert.Equal(10, m.Saved!.golds);
         Assert.True(m.Host.Log.Contains("AdRequests: showLoadedInterstitials 0"));
         Assert.True(m.Host.Log.Contains("AdRequests: loadAvailableInterstitials 0"));
@@ -151,7 +151,7 @@ public class FailureTests
         Assert.Equal(GameStatus.PREPARE, m.Field.State);
         Assert.Equal("Hit: <color=white>0/2</color>", m.Track1.text);
         Assert.True(m.TopBar.activeSelf);
-        Assert.Equal(new[] { "AdRequests: showLoadedInterstitials 0", "AdRequests: loadAvailableInterstitials 0", "GameEvents: View" },
-            m.Host.Log.Messages.Where(l => l.StartsWith("AdRequests") || l.StartsWith("GameEvents")));
+        Assert.Equal(new[] { "AdRequests: showLoadedInterstitials 0", "AdRequests: loadAvailableInterstitials 0", "Sending In Game Event: View" },
+            m.Host.Log.Messages.Where(l => l.StartsWith("AdRequests") || l.StartsWith("Sending In Game Event")));
     }
 }

@@ -22,7 +22,7 @@ public class LevelFlowTests
         Assert.Equal("Hit: <color=white>0/1</color>", m.Track1.text);
         Assert.False(m.Track2.gameObject.activeSelf);
         Assert.True(m.Host.Log.Contains("AdRequests: showAvailableBanner"));
-        Assert.True(m.Host.Log.Contains("GameEvents: View"));
+        Assert.True(m.Host.Log.Contains("Sending In Game Event: View"));
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public class LevelFlowTests
         Assert.Equal(12, m.Field.Batter.golds);
         Assert.Equal(2, m.Field.Batter.allBatData.Single(b => b.Id == 1).NumCards);
         Assert.True(m.Host.Log.Contains("Claim Rewards : Epic => {1: 2}, 9 golds."));
-        Assert.True(m.Host.Log.Contains("GameEvents: Add to Wishlist"));
+        Assert.True(m.Host.Log.Contains("Sending In Game Event: Add to Wishlist"));
         Assert.Equal(12, m.Saved!.golds);
         Assert.Equal(2, m.Saved.batCards.Single(b => b.Id == 1).NumCards);
         Assert.Equal(RewardType.Epic, m.Challenge.challengeRewards.RewardType);

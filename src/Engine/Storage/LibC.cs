@@ -1,0 +1,48 @@
+using System.Runtime.InteropServices;
+
+namespace LongBall.Engine;
+
+/// <summary>
+/// The few C library calls .NET has no API for: a folder's fsync, a file's type (a named pipe looks like
+/// any file to .NET), an open that cannot block on a pipe, and the advisory lock .NET takes for
+/// <see cref="FileShare.None"/>. Flag values are those of Linux on x86 and ARM.
+/// </summary>
+internal static unsafe partial class LibC
+{
+    public const int O_RDONLY = 0;
+    public const int O_NONBLOCK = 0x800;
+    public const int O_CLOEXEC = 0x80000;
+
+    public const int ENOENT = 2, ENOTDIR = 20, EACCES = 13;
+
+    public const int LOCK_EX = 2, LOCK_NB = 4;
+
+    public const int AT_FDCWD = -100;
+    public const int AT_SYMLINK_NOFOLLOW = 0x100;
+    public const int AT_EMPTY_PATH = 0x1000;
+    public const uint STATX_TYPE = 1;
+
+    /// <summary>Size of <c>struct statx</c>; <c>stx_mode</c> (16 bits) sits at byte 28 on every architecture.</summary>
+    public const int StatxSize = 256, StatxModeOffset = 28;
+
+    // O_DIRECTORY differs between kernels and CPU families.
+    public static int O_DIRECTORY =>
+        OperatingSystem.IsMacOS() ? 0x100000
+        : RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 or Architecture.Ppc64le ? 0x4000
+        : 0x10000;
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    public static partial int open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    public static partial int fsync(int fd);
+
+    [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
+    public static partial int close(int fd);
+
+    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    public static partial int flock(int fd, int operation);
+
+    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    public static partial int statx(int dirfd, string path, int flags, uint mask, byte* buffer);
+}

@@ -1,0 +1,27 @@
+using LongBall.Engine;
+
+/// <summary>
+/// The batting scene's canvases from the bottom up. Each popup has a canvas above everything it
+/// must cover, so its dimming lies over the whole display under it (the timing bar's canvas is
+/// lowest, at -1).
+/// </summary>
+public static class CanvasLayers
+{
+    public const int Hud = 0;
+    /// <summary>The upgrade panel and the chest popup.</summary>
+    public const int Rewards = 10;
+    public const int ResultPopups = 20;
+    public const int Pause = 30;
+
+    /// <summary>A canvas laid out for the reference resolution, drawn at <paramref name="sortingOrder"/>.</summary>
+    public static Canvas Make(string name, int sortingOrder)
+    {
+        var canvas = new GameObject(name).AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        var scaler = canvas.gameObject.AddComponent<CanvasScaler>();
+        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.referenceResolution = HudBuilder.ReferenceResolution;
+        scaler.matchWidthOrHeight = 0.5f;
+        return canvas;
+    }
+}

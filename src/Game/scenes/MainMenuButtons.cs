@@ -1,0 +1,53 @@
+using LongBall.Engine;
+
+/// <summary>
+/// The main menu scene's buttons, drawn in the window: one per entry, in a column under the title,
+/// picked with the mouse, or with Up/Down and Enter. The roster screens join the column later.
+/// </summary>
+public sealed class MainMenuButtons : Behaviour
+{
+    public const string BattingText = "Batting Practice";
+    public const string QuitText = "Quit";
+    public const float ButtonWidth = 320f, ButtonHeight = 56f, Gap = 18f;
+
+    public MainMenu? menu;
+    /// <summary>The entry Enter picks.</summary>
+    public int focus;
+    private GUIStyle? _style;
+
+    private (string Text, Action<MainMenu> Pick)[] Entries =>
+    [
+        (BattingText, m => m.LoadScene(MainMenuScene.BattingIndex)),
+        (QuitText, m => m.Quit()),
+    ];
+
+    protected override void Update()
+    {
+        var entries = Entries;
+        if (Input.GetKeyDown(KeyCode.DownArrow)) focus = (focus + 1) % entries.Length;
+        if (Input.GetKeyDown(KeyCode.UpArrow)) focus = (focus + entries.Length - 1) % entries.Length;
+        if (Input.GetKeyDown(KeyCode.Return) && Live is { } m) entries[focus].Pick(m);
+    }
+
+    protected override void OnGUI()
+    {
+        if (Live is not { } m) return;
+        _style ??= new GUIStyle(GUI.skin.button) { fontSize = 28, fontStyle = FontStyle.Bold };
+        var entries = Entries;
+        float x = (Screen.width - ButtonWidth) / 2f, y = Screen.height * 0.45f;
+        var normal = GUI.backgroundColor;
+        for (int i = 0; i < entries.Length; i++)
+        {
+            GUI.backgroundColor = i == focus ? ShellScreens.Gold : normal;
+            if (GUI.Button(new Rect(x, y + i * (ButtonHeight + Gap), ButtonWidth, ButtonHeight), entries[i].Text, _style))
+            {
+                focus = i;
+                entries[i].Pick(m);
+            }
+        }
+        GUI.backgroundColor = normal;
+    }
+
+    /// <summary>The menu while it is still there (it leaves once it has started a load).</summary>
+    private MainMenu? Live => menu is { IsDestroyed: false } m && m.enabled ? m : null;
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+using LongBall.Engine;
+
+/// <summary>"main", position 0 of the scene list: the title and the main menu's buttons.</summary>
+public static class MainMenuScene
+{
+    public const string Name = "main";
+    /// <summary>Where the batting scene stands in the scene list.</summary>
+    public const int BattingIndex = 3;
+
+    public static void Build(World world)
+    {
+        ShellScreens.Camera(new Color(0.10f, 0.30f, 0.16f));
+        var canvas = ShellScreens.Canvas();
+        ShellScreens.Title(canvas, 190f, 100).color = ShellScreens.Gold;
+        var menu = new GameObject("MainMenu");
+        menu.AddComponent<DevPreLoad>();
+        var buttons = menu.AddComponent<MainMenuButtons>();
+        buttons.menu = menu.AddComponent<MainMenu>();
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+    }
+}

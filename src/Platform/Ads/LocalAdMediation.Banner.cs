@@ -1,0 +1,98 @@
+using LongBall.Engine;
+
+namespace LongBall.Platform;
+
+// Banners: one per ad unit, shown as a strip at the bottom centre once loaded and not hidden.
+public sealed partial class LocalAdMediation
+{
+    public sealed class BannerState(AdPosition position, AdSize size)
+    {
+        public AdPosition Position { get; } = position;
+        public AdSize Size { get; } = size;
+        public bool Loaded { get; internal set; }
+        public bool Visible { get; internal set; } = true;
+        public int Loads { get; internal set; }
+        public bool OnScreen => Loaded && Visible;
+    }
+
+    public const string BannerText = "Ad banner (test ad)";
+
+    private readonly Dictionary<string, BannerState> _banners = new(StringComparer.Ordinal);
+
+    public event Action<string, float>? BannerLoaded;
+    public event Action<string, string>? BannerFailed;
+    public event Action<string>? BannerClicked;
+    public event Action<string>? BannerExpanded;
+    public event Action<string>? BannerCollapsed;
+
+    /// <summary>The banners that exist, by ad unit.</summary>
+    public IReadOnlyDictionary<string, BannerState> Banners => _banners;
+
+    public void RequestBanner(string adUnit, AdPosition position, AdSize maxSize)
+    {
+        var plan = Plan("requestBanner", adUnit, position, maxSize);
+        string? unservable = Unservable(_bannerPlugins, adUnit);
+        if (unservable is null)
+        {
+            _banners[adUnit] = new BannerState(position, maxSize);
+            _ = Context.Overlay;
+            Context.Outbox.Write(ServiceName, "requestBanner", ("adUnit", adUnit), ("position", position.ToString()),
+                ("maxSize", $"{maxSize.Width}x{maxSize.Height}"));
+        }
+        LoadBanner("requestBanner", plan, adUnit, unservable);
+    }
+
+    public void RefreshBanner(string adUnit, string keywords, string userDataKeywords)
+    {
+        var plan = Plan("refreshBanner", adUnit, keywords, userDataKeywords);
+        if (!_banners.ContainsKey(adUnit)) { World.Log.Warning($"ads: no banner for {adUnit} to refresh"); return; }
+        Context.Outbox.Write(ServiceName, "refreshBanner", ("adUnit", adUnit), ("keywords", keywords), ("userDataKeywords", userDataKeywords));
+        LoadBanner("refreshBanner", plan, adUnit, Unservable(_bannerPlugins, adUnit));
+    }
+
+    private void LoadBanner(string call, Answer plan, string adUnit, string? unservable) =>
+        Load(call, plan, adUnit, unservable, () =>
+        {
+            // A banner destroyed while it loaded stays gone.
+            if (!_banners.TryGetValue(adUnit, out var b)) return;
+            b.Loaded = true;
+            b.Loads++;
+            BannerLoaded?.Invoke(adUnit, BannerHeight);
+        }, reason => BannerFailed?.Invoke(adUnit, reason));
+
+    public void ShowBanner(string adUnit, bool show)
+    {
+        Record("showBanner", adUnit, show);
+        if (_banners.TryGetValue(adUnit, out var b)) b.Visible = show;
+        else World.Log.Warning($"ads: no banner for {adUnit} to {(show ? "show" : "hide")}");
+    }
+
+    public void DestroyBanner(string adUnit)
+    {
+        Record("destroyBanner", adUnit);
+        _banners.Remove(adUnit);
+    }
+
+    /// <summary>Makes the banner expand and collapse again, as a rich banner does when opened.</summary>
+    public void ExpandBanner(string adUnit)
+    {
+        if (!_banners.ContainsKey(adUnit)) return;
+        Raise("bannerExpanded", adUnit, () => BannerExpanded?.Invoke(adUnit));
+        Raise("bannerCollapsed", adUnit, () => BannerCollapsed?.Invoke(adUnit));
+    }
+
+    private void DrawBanners()
+    {
+        foreach (var (unit, b) in _banners)
+        {
+            if (!b.OnScreen) continue;
+            float w = b.Size.Width, h = b.Size.Height;
+            var rect = new Rect((Screen.width - w) / 2f, Screen.height - h, w, h);
+            if (GUI.Button(rect, BannerText))
+            {
+                Context.Outbox.Write(ServiceName, "bannerClick", ("adUnit", unit));
+                Raise("bannerClicked", unit, () => BannerClicked?.Invoke(unit));
+            }
+        }
+    }
+}
