@@ -54,6 +54,8 @@ public static class SwingCalibrator
         finally
         {
             foreach (var probeWorld in pool) probeWorld?.Dispose();
+            // The probe scenes are garbage now: collected at once, their memory serves the run that follows.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             // Probe hosts make their worlds current while they are built.
             before?.MakeCurrent();
         }
