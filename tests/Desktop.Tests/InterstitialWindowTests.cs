@@ -65,8 +65,7 @@ public class InterstitialWindowTests
             game.Click((int)(close.x + close.width / 2), (int)(close.y + close.height / 2));
             game.AwaitLog("OnInterstitialDismissedEvent: " + unit);
             var after = game.Until(() => game.Shot() is var s && s.Brightness() > popup.Brightness() ? s : null, "the batting scene back after the ad");
-            // Neither the RESTART click nor the one on Close was a pitch.
-            Assert.DoesNotContain(game.LogSince(restarted), l => l.Contains(Pitching));
+            Assert.False(game.LogSince(restarted).Any(l => l.Contains(Pitching)), "the click on RESTART or on the ad's Close started a pitch");
             Assert.Null(after.CentreOf(RestartBlue, 8, panel));
 
             game.Click(field.X, field.Y);

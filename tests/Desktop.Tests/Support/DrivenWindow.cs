@@ -5,7 +5,7 @@ namespace LongBall.Desktop.Tests.Support;
 /// <summary>
 /// The real game in a window that a test drives as a player would: clicks through xdotool (the X
 /// server's own button events), screenshots through ImageMagick's import, and the game's player.log
-/// read as it grows. Runs on the session's display, else on a private one from xvfb-run.
+/// read as it grows. Runs on a private display from xvfb-run, else on the session's.
 /// </summary>
 public sealed class DrivenWindow : IDisposable
 {
@@ -33,9 +33,11 @@ public sealed class DrivenWindow : IDisposable
         _shotFile = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(dataDir))!, "window.rgb");
         string envFile = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(dataDir))!, "x11.env");
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (!Display.HasSessionDisplay)
+        // A display of its own where one can be had: windows of tests running alongside on a shared
+        // display (no window manager, all at the corner) would take its clicks and hide its pixels.
+        if (Display.XvfbRun is { } xvfb)
         {
-            psi.FileName = Display.XvfbRun ?? throw new InvalidOperationException("no display");
+            psi.FileName = xvfb;
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24" }) psi.ArgumentList.Add(a);
         }
         else psi.FileName = "/usr/bin/env";
