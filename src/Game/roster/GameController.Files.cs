@@ -25,11 +25,12 @@ public sealed partial class GameController
 
     protected override void Start()
     {
-        camera = gameObject;
+        camera ??= gameObject;
     }
 
     private void OnSceneLoaded(Scene scene)
     {
         current_game_mode = scene.name;
+        AttachPlayMenu(scene.name);
     }
 }

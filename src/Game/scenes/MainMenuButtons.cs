@@ -7,6 +7,7 @@ using LongBall.Engine;
 public sealed class MainMenuButtons : Behaviour
 {
     public const string BattingText = "Batting Practice";
+    public const string PlayText = "Play";
     public const string QuitText = "Quit";
     public const float ButtonWidth = 320f, ButtonHeight = 56f, Gap = 18f;
 
@@ -18,6 +19,7 @@ public sealed class MainMenuButtons : Behaviour
     private (string Text, Action<MainMenu> Pick)[] Entries =>
     [
         (BattingText, m => m.LoadScene(MainMenuScene.BattingIndex)),
+        (PlayText, m => m.LoadScene(MainMenu.PlayMenuIndex)),
         (QuitText, m => m.Quit()),
     ];
 

@@ -13,6 +13,8 @@ public static class MainMenuScene
         ShellScreens.Camera(new Color(0.10f, 0.30f, 0.16f));
         var canvas = ShellScreens.Canvas();
         ShellScreens.Title(canvas, 190f, 100).color = ShellScreens.Gold;
+        // The roster store lives from the first menu on, so the menu knows whether there are players to play with.
+        if (GameController.control is null) new GameObject("GameController").AddComponent<GameController>();
         var menu = new GameObject("MainMenu");
         menu.AddComponent<DevPreLoad>();
         var buttons = menu.AddComponent<MainMenuButtons>();
