@@ -10,9 +10,9 @@ internal sealed class PlayMenuGame : IDisposable
     public PlayMenuGame(params PlayerCharacter[] players)
     {
         Game = new StartupHost();
-        Game.World.Prefs.SetInt("SeenFtue", 1);
         Game.Start();
         Game.RunUntil(() => Game.Scene == MainMenuScene.Name, "the main menu shows");
+        Game.World.Prefs.SetInt("SeenFtue", 1);
         Host.Step();
         using (Host.Enter())
             foreach (var p in players) Store.SavePlayer(p);
