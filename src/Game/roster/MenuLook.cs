@@ -15,6 +15,8 @@ public sealed class MenuLook
     public GUIStyle Window { get; private set; } = new();
     public GUIStyle Bar { get; private set; } = new();
     public GUIStyle Large { get; private set; } = new();
+    /// <summary>A button that takes its colour from the background tint ("Exit").</summary>
+    public GUIStyle Coloured { get; private set; } = new();
 
     public MenuLook For(float width)
     {
@@ -27,8 +29,20 @@ public sealed class MenuLook
         Label = new GUIStyle(skin.label) { fontSize = text, alignment = TextAnchor.MiddleLeft };
         Window = new GUIStyle(skin.window) { fontSize = title, alignment = TextAnchor.UpperCenter };
         Bar = skin.customStyles.Length > 0 ? skin.customStyles[0] : PlainBar(skin);
-        Large = new GUIStyle(skin.customStyles.Length > 2 ? skin.customStyles[2] : skin.button) { fontSize = title, fontStyle = FontStyle.Bold };
+        Large = new GUIStyle(skin.customStyles.Length > 2 ? skin.customStyles[2] : Tinted(skin.button)) { fontSize = title, fontStyle = FontStyle.Bold };
+        Coloured = new GUIStyle(Tinted(skin.button)) { fontSize = text, fontStyle = FontStyle.Bold };
         return this;
+    }
+
+    // A light button, so the background tint shows as the colour itself rather than darkened by the skin.
+    private static GUIStyle Tinted(GUIStyle button)
+    {
+        var style = new GUIStyle(button);
+        style.normal.background = new Color(0.85f, 0.85f, 0.85f);
+        style.hover.background = Color.white;
+        style.active.background = new Color(0.7f, 0.7f, 0.7f);
+        style.normal.textColor = style.hover.textColor = style.active.textColor = Color.white;
+        return style;
     }
 
     // A bar is its background colour and nothing else.

@@ -3,12 +3,12 @@ using LongBall.Engine;
 
 /// <summary>
 /// A roster player's figure for a menu: the ballpark's figure, dressed by class (Monks in the home
-/// kit, others in the visitors'), with the player's skin tone, at menu size (about 1.8 units tall).
+/// kit, others in the visitors'), with the player's skin tone, at menu size (about 1.2 units tall).
 /// </summary>
 public static class MenuPlayerFigure
 {
-    /// <summary>Menu figures stand about a quarter as tall as the ballpark's.</summary>
-    public const float Scale = Skeleton.FigureScale * 0.26f;
+    /// <summary>Menu figures stand about a sixth as tall as the ballpark's: the whole figure fits below the menu camera.</summary>
+    public const float Scale = Skeleton.FigureScale * 0.17f;
 
     private static readonly Color[] SkinTones =
     [

@@ -9,6 +9,8 @@ public sealed partial class PlayMenu
     public const string BatterTitle = "Choose a Batter", PitcherTitle = "Choose a Pitcher";
     /// <summary>The chosen mode's button text.</summary>
     public static readonly Color ChosenText = new(0.654902f, 1f, 0f);
+    private static readonly Color ExitRed = new(0.85f, 0.15f, 0.12f);
+    private static readonly Color PlayGreen = new(0.15f, 0.72f, 0.2f);
 
     private readonly MenuLook _look = new();
 
@@ -23,8 +25,8 @@ public sealed partial class PlayMenu
         ModeButton(new Rect(modeW, 0f, modeW, barH), DerbyText, Derby, look, () => ToggleMode(Derby));
         ModeButton(new Rect(2f * modeW, 0f, modeW, barH), PracticeText, Practice, look, TogglePractice);
         var normal = GUI.backgroundColor;
-        GUI.backgroundColor = StatBar.Red;
-        bool exit = GUI.Button(new Rect(w - w / 10f, 0f, w / 10f, barH), ExitText, look.Button);
+        GUI.backgroundColor = ExitRed;
+        bool exit = GUI.Button(new Rect(w - w / 10f, 0f, w / 10f, barH), ExitText, look.Coloured);
         GUI.backgroundColor = normal;
         if (exit)
         {
@@ -46,21 +48,23 @@ public sealed partial class PlayMenu
     private void DrawPractice(float w, float h, float barH, MenuLook look)
     {
         float top = barH + h / 40f, panelH = h * 0.62f, margin = w / 80f;
-        var left = new Rect(margin, top, w * 0.22f, panelH);
+        float listH = panelH * 0.8f;
+        var left = new Rect(margin, top, w * 0.22f, listH);
         selected_batter = PlayerList(left, BatterTitle, ref batter_scroll_pos, selected_batter, h, look);
 
-        var summary = new Rect(left.xMax + margin, top, w / 4.08f + 2f * margin, panelH);
+        // The summary is only as tall as its bars, so the batter's figure below it stays in sight.
+        int lines = Math.Max(current_batter_stats?.Count ?? 0, 1);
+        var summary = new Rect(left.xMax + margin, top, w / 4.08f + 2f * margin, lines * h / 18f + 2f * margin);
         GUI.Box(summary, "", look.Box);
         if (active_roster is not null && current_batter_stats is not null) DrawStatBars(summary, w, margin, look);
 
-        var play = new Rect(summary.xMax + margin, top + panelH * 0.35f, w * 0.2f, panelH * 0.3f);
+        var play = new Rect(summary.xMax + margin, top + panelH * 0.2f, w * 0.2f, panelH * 0.3f);
         var right = new Rect(w - margin - w * 0.22f, top, w * 0.22f, panelH);
         var normal = GUI.backgroundColor;
-        GUI.backgroundColor = StatBar.Green;
+        GUI.backgroundColor = PlayGreen;
         bool playBall = GUI.Button(play, PlayBallText, look.Large);
         GUI.backgroundColor = normal;
 
-        float listH = panelH * 0.8f;
         selected_pitcher = PlayerList(right with { height = listH }, PitcherTitle, ref pitcher_scroll_pos, selected_pitcher, h, look);
         float fill = current_pitcher_throwing_power / 100f;
         Bar(new Rect(right.x, right.y + listH + margin, w / 6f * fill, h / 24f), fill, look);
