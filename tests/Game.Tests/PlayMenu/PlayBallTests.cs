@@ -56,6 +56,26 @@ public class PlayBallTests
     }
 
     [Fact]
+    public void The_whole_batting_game_plays_in_the_scene_down_to_the_failure_popup()
+    {
+        using var game = PlayBall(out _, out _);
+        var loop = game.Loop!;
+        var challenge = loop.GetComponent<Challenge>()!;
+        using (game.Host.Enter()) Assert.True(EngineObject.FindObjectOfType<PlayBallStarter>()!.content!.Hud.Canvas.gameObject.activeSelf);
+        // Pitches left alone each cost a life.
+        for (int life = loop.curLives; life > 0; life--)
+        {
+            game.RunUntil(() => loop.curStatus == GameStatus.PREPARE && loop.batter!.power_meter > 0.2f, "the gauge runs");
+            game.Host.Tap();
+            game.Host.Step();
+            game.RunUntil(() => loop.curStatus is GameStatus.PREPARE or GameStatus.GAME_END && loop.curLives < life, "the pitch costs a life");
+        }
+        Assert.Equal(GameStatus.GAME_END, loop.curStatus);
+        game.RunUntil(() => challenge.isShowingPopup, "the failure popup opens");
+        Assert.DoesNotContain(game.Game.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void Exit_goes_back_to_the_main_menu_and_leaves_no_menu_behind()
     {
         using var game = new PlayMenuGame(Player("Ada")).OpenPlay();

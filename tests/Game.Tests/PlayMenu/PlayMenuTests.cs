@@ -41,6 +41,9 @@ public class PlayMenuTests
             Assert.Equal(PlayMenu.CameraPosition, cam.position);
             Assert.Equal(PlayMenu.FarClip, menu.camera.GetComponent<Camera>()!.farClipPlane);
             Assert.Same(menu.ballfield!.transform, GameObject.Find("Ballpark")!.transform.parent);
+            // The in-play display waits for "Play Ball!".
+            Assert.False(EngineObject.FindObjectOfType<PlayBallStarter>()!.content!.Hud.Canvas.gameObject.activeSelf);
+            Assert.Null(EngineObject.FindObjectOfType<BattingPractice>());
         }
         var before = menu.ballfield!.transform.rotation;
         game.Host.RunFor(1f);
