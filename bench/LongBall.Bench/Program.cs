@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Running;
 
 if (args.Length > 0 && args[0] == "autoplay") return LongBall.Bench.AutoplayThroughput.Run(args[1..]);
+if (args.Length > 0 && args[0] == "window") return LongBall.Bench.WindowBenchmarks.Frames(args[1..]);
+if (args.Length > 0 && args[0] == "coldstart") return LongBall.Bench.WindowBenchmarks.ColdStart(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -20,5 +20,4 @@ if (world.Scenes.Get(scene) is null)
 }
 if (options.Headless) return HeadlessRun.Run(world, options, storage.StartupErrors.Count);
 using var host = new DesktopHost(world, options);
-host.OpenScene(scene);
-return host.Run();
+return host.Run(scene);

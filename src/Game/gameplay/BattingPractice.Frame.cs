@@ -95,11 +95,14 @@ public sealed partial class BattingPractice
         pauseScreen?.Hide();
     }
 
-    /// <summary>The primary button went down this frame, not over the interface, and no result popup is open.</summary>
+    /// <summary>
+    /// A tap this frame, while no result popup is open: the primary button went down not over the
+    /// interface, or the space bar went down (it taps wherever the pointer rests).
+    /// </summary>
     private bool IsTap()
     {
-        if (!Input.GetMouseButtonDown(0)) return false;
-        if (PointerOverInterface()) return false;
+        bool click = Input.GetMouseButtonDown(0) && !PointerOverInterface();
+        if (!click && !Input.GetKeyDown(KeyCode.Space)) return false;
         return _challenge is not { isShowingPopup: true };
     }
 

@@ -18,7 +18,8 @@ public static class BattingSceneWiring
         var rewards = RewardsUiBuilder.Build(s.World, batter);
         // The upgrade panel is part of the in-play display: the result popups put it away while they show.
         EngineObject.FindObjectOfType<GUIGameResult>()!.canvasBottomPanel = rewards.Upgrade.gameObject;
-        rewards.Popup.coveredCanvases = [s.Hud.Canvas, s.Hud.Timing.Canvas];
+        var inventory = InventoryPanelBuilder.Build(batter);
+        rewards.Popup.coveredCanvases = [s.Hud.Canvas, s.Hud.Timing.Canvas, inventory.GetComponent<Canvas>()!];
         PauseScreenBuilder.Build(loop);
     }
 

@@ -8,6 +8,8 @@ using LongBall.Engine;
 public static class CanvasLayers
 {
     public const int Hud = 0;
+    /// <summary>The bat inventory: over the display, under the upgrade panel, the chest and the result popups.</summary>
+    public const int Inventory = 5;
     /// <summary>The upgrade panel and the chest popup.</summary>
     public const int Rewards = 10;
     public const int ResultPopups = 20;
