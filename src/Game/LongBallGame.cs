@@ -14,7 +14,7 @@ public static class LongBallGame
         // The scene list: the main menu at 0, where every "Exit" leads; then the roster menus and the batting scene.
         world.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         world.Scenes.Register(PlayScene.Name, PlayScene.Build);
-        world.Scenes.Register(RosterPlaceholderScene.CreationName, RosterPlaceholderScene.Builder("Create a player or team"));
+        world.Scenes.Register(CreationScene.Name, CreationScene.Build);
         world.Scenes.Register(BattingScene.Name, BattingScene.Build);
         world.Scenes.Register(StartupScene.Name, StartupScene.Build);
         world.Scenes.Register(PreloadScene.Name, PreloadScene.Build);

@@ -31,6 +31,7 @@ public sealed partial class GameController
     private void OnSceneLoaded(Scene scene)
     {
         current_game_mode = scene.name;
+        AttachMenus(scene.name);
         AttachPlayMenu(scene.name);
     }
 }

@@ -1,7 +1,7 @@
 using LongBall.Engine;
 
 /// <summary>
-/// The play menu's styles, sized from the screen width (text w/120, titles and the large button w/50)
+/// The play menu's styles from the roster store's first skin, sized from the screen width (text w/120, titles and the large button w/50)
 /// and rebuilt only when the width changes. The first custom style of the skin draws the bars, the
 /// third the large button; a skin without them gets plain stand-ins.
 /// </summary>
@@ -22,7 +22,7 @@ public sealed class MenuLook
     {
         if (width == _width) return this;
         _width = width;
-        var skin = GUI.skin;
+        var skin = MenuStyles.Skin;
         int text = Math.Max(1, (int)(width / 120f)), title = Math.Max(1, (int)(width / 50f));
         Box = new GUIStyle(skin.box) { fontSize = text };
         Button = new GUIStyle(skin.button) { fontSize = text, fontStyle = FontStyle.Bold };

@@ -10,7 +10,7 @@ public sealed partial class PlayMenu : Behaviour
 {
     public const string FieldName = "ballfield_light";
     /// <summary>The scene's menu camera: a scene object, so its view ends with the scene.</summary>
-    public const string MenuCameraName = "Menu Camera";
+    public const string MenuCameraName = GameController.MenuCameraName;
     public const string NoPlayers = "No Active Players";
     public const string Exhib = "exhib", Derby = "derby", Practice = "practice";
     public const float SpinDegreesPerSecond = 10f;
@@ -85,7 +85,7 @@ public sealed partial class PlayMenu : Behaviour
         {
             Remove(ref batter_mesh);
             var p = roster[Math.Clamp(selected_batter, 0, roster.Length - 1)];
-            batter_mesh = MenuPlayerFigure.Spawn(p, BatterPosition, Quaternion.Euler(BatterEuler));
+            batter_mesh = Figure(p, BatterPosition, BatterEuler);
             current_batter_stats = p.GetStats();
             stat_text = current_batter_stats.Select(kv => CharacterRules.StatisticLine(kv.Key, kv.Value)).ToArray();
         }
@@ -93,10 +93,13 @@ public sealed partial class PlayMenu : Behaviour
         {
             Remove(ref pitcher_mesh);
             var p = roster[Math.Clamp(selected_pitcher, 0, roster.Length - 1)];
-            pitcher_mesh = MenuPlayerFigure.Spawn(p, PitcherPosition, Quaternion.Euler(PitcherEuler));
+            pitcher_mesh = Figure(p, PitcherPosition, PitcherEuler);
             current_pitcher_throwing_power = p.GetStats().GetValueOrDefault(RosterKeys.ThrowingPower);
         }
     }
+
+    private static GameObject? Figure(PlayerCharacter p, Vector3 position, Vector3 euler) =>
+        GameController.control?.SpawnPlayerFigure(p, position, Quaternion.Euler(euler));
 
     private void ToggleMode(string mode)
     {

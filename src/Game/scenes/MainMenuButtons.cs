@@ -2,13 +2,16 @@ using LongBall.Engine;
 
 /// <summary>
 /// The main menu scene's buttons, drawn in the window: one per entry, in a column under the title,
-/// picked with the mouse, or with Up/Down and Enter. The roster screens join the column later.
+/// picked with the mouse, or with Up/Down and Enter. 
 /// </summary>
 public sealed class MainMenuButtons : Behaviour
 {
     public const string BattingText = "Batting Practice";
     public const string PlayText = "Play";
+    public const string CreationText = "Create Players";
     public const string QuitText = "Quit";
+    /// <summary>Where the creation scene stands in the scene list.</summary>
+    public const int CreationIndex = 2;
     public const float ButtonWidth = 320f, ButtonHeight = 56f, Gap = 18f;
 
     public MainMenu? menu;
@@ -20,6 +23,7 @@ public sealed class MainMenuButtons : Behaviour
     [
         (BattingText, m => m.LoadScene(MainMenuScene.BattingIndex)),
         (PlayText, m => m.LoadScene(MainMenu.PlayMenuIndex)),
+        (CreationText, m => m.LoadScene(CreationIndex)),
         (QuitText, m => m.Quit()),
     ];
 

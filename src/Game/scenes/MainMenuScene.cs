@@ -13,7 +13,7 @@ public static class MainMenuScene
         ShellScreens.Camera(new Color(0.10f, 0.30f, 0.16f));
         var canvas = ShellScreens.Canvas();
         ShellScreens.Title(canvas, 190f, 100).color = ShellScreens.Gold;
-        // The roster store lives from the first menu on, so the menu knows whether there are players to play with.
+        // The roster store starts with the menu, so the menu knows whether the saved roster has players.
         if (GameController.control is null) new GameObject("GameController").AddComponent<GameController>();
         var menu = new GameObject("MainMenu");
         menu.AddComponent<DevPreLoad>();

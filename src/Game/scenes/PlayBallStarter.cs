@@ -1,9 +1,9 @@
 using LongBall.Engine;
 
 /// <summary>
-/// Starts the batting game of the scene "play" on the object the play menu hands over: the chosen
-/// batter and pitcher go onto the ballpark's figures, the in-play display comes back, and the
-/// batting scene's components are attached as in the batting scene, the batting loop on that object.
+/// Starts the batting game of the scene "play" on the object the play menu hands over: the in-play
+/// display comes back and the batting scene's components are attached as in the batting scene, the
+/// batting loop on that object (which puts the chosen batter and pitcher on the figures as it starts).
 /// Its camera is switched off, so the batting cameras show; it leaves with the scene.
 /// </summary>
 public sealed class PlayBallStarter : Behaviour
@@ -26,16 +26,6 @@ public sealed class PlayBallStarter : Behaviour
         if (on.GetComponent<Camera>() is { } view) view.enabled = false;
         content.Hud.Canvas.gameObject.SetActive(true);
         content.Hud.Timing.Canvas.gameObject.SetActive(true);
-        if (GameController.control is { } store)
-        {
-            Carry(content.Figures.Batter.Root, store.GetPlayerById(store.GetBatterId()));
-            Carry(content.Figures.Pitcher.Root, store.GetPlayerById(store.GetPitcherId()));
-        }
         BattingSceneWiring.Wire(content with { Controller = on });
-    }
-
-    private static void Carry(GameObject figure, PlayerCharacter? player)
-    {
-        if (player is not null) figure.AddComponent<PlayerFigure>().character = player;
     }
 }

@@ -29,6 +29,8 @@ public static class PlayScene
 
         var store = GameController.control ?? new GameObject("GameController").AddComponent<GameController>();
         store.the_ball ??= content.BallTemplate;
+        if (!store.HasFigureTables) MenuFigureModels.Fill(store);
+        if (store.gui_skins.Length == 0) store.gui_skins = [CreationScene.MenuSkin()];
 
         PlayBallStarter.HideDisplay(content);
         new GameObject("PlayBall").AddComponent<PlayBallStarter>().content = content;
