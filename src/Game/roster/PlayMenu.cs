@@ -15,6 +15,8 @@ public sealed partial class PlayMenu : Behaviour
     public const string Exhib = "exhib", Derby = "derby", Practice = "practice";
     public const float SpinDegreesPerSecond = 10f;
     public const float FarClip = 2000f;
+    /// <summary>The figures stand this close under the camera: at full size they would run off the bottom of the screen.</summary>
+    public const float FigureScale = 0.6f;
 
     public static readonly Vector3 CameraPosition = new(634f, 330f, 613f);
     public static readonly Vector3 CameraEuler = new(42.7f, -135.41f, 0f);
@@ -98,8 +100,12 @@ public sealed partial class PlayMenu : Behaviour
         }
     }
 
-    private static GameObject? Figure(PlayerCharacter p, Vector3 position, Vector3 euler) =>
-        GameController.control?.SpawnPlayerFigure(p, position, Quaternion.Euler(euler));
+    private static GameObject? Figure(PlayerCharacter p, Vector3 position, Vector3 euler)
+    {
+        var figure = GameController.control?.SpawnPlayerFigure(p, position, Quaternion.Euler(euler));
+        if (figure is not null) figure.transform.localScale *= FigureScale;
+        return figure;
+    }
 
     private void ToggleMode(string mode)
     {
