@@ -27,6 +27,11 @@ public sealed class MainMenuButtons : Behaviour
         (QuitText, m => m.Quit()),
     ];
 
+    // The frame the buttons come back (a panel over them closed), the click that closed it is not theirs.
+    private int _enabledFrame = -1;
+
+    protected override void OnEnable() => _enabledFrame = Time.frameCount;
+
     protected override void Update()
     {
         var entries = Entries;
@@ -45,7 +50,8 @@ public sealed class MainMenuButtons : Behaviour
         for (int i = 0; i < entries.Length; i++)
         {
             GUI.backgroundColor = i == focus ? ShellScreens.Gold : normal;
-            if (GUI.Button(new Rect(x, y + i * (ButtonHeight + Gap), ButtonWidth, ButtonHeight), entries[i].Text, _style))
+            if (GUI.Button(new Rect(x, y + i * (ButtonHeight + Gap), ButtonWidth, ButtonHeight), entries[i].Text, _style)
+                && Time.frameCount != _enabledFrame)
             {
                 focus = i;
                 entries[i].Pick(m);

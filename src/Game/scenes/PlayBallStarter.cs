@@ -26,6 +26,10 @@ public sealed class PlayBallStarter : Behaviour
         if (on.GetComponent<Camera>() is { } view) view.enabled = false;
         content.Hud.Canvas.gameObject.SetActive(true);
         content.Hud.Timing.Canvas.gameObject.SetActive(true);
-        BattingSceneWiring.Wire(content with { Controller = on });
+        // Wired as one build, as a scene or a prefab is: the components wake together once every
+        // field is set (one that reads its fields when it wakes would otherwise find them empty).
+        var s = content with { Controller = on };
+        var build = new Template("PlayBall", _ => BattingSceneWiring.Wire(s)).Instantiate();
+        Destroy(build);
     }
 }

@@ -34,7 +34,8 @@ public class PlayBallTests
             Assert.Same(batter, CharacterRecords.PlayerOf(GameObject.Find("Hollis")));
             Assert.Same(pitcher, CharacterRecords.PlayerOf(GameObject.Find("Dorian")));
             Assert.Equal(System.Numerics.Quaternion.Identity, GameObject.Find(PlayMenu.FieldName)!.transform.rotation);
-            Assert.Null(GameObject.Find("Menu Figure Ada"));
+            // Wired as the batting scene is: the developer overlay stays hidden and takes no taps.
+            Assert.Null(GameObject.Find(DebugOverlayBuilder.OverlayName));
         }
         // The walk turns at the batter's own speed.
         game.Host.Step();
