@@ -55,8 +55,15 @@ public sealed partial class GameController
         return GameDataFile.Write(TeamFile, () => RosterFileFormat.EncodeTeams(Teams));
     }
 
-    /// <summary>Reads the player file; without one, or with one that cannot be read (logged, moved aside), there are no players.</summary>
-    public void LoadPlayers() => Players = GameDataFile.Read(PlayerFile, RosterFileFormat.DecodePlayers);
+    /// <summary>
+    /// Reads the player file; without one, or with one that cannot be read (logged, moved aside), there are no players.
+    /// Values a file holds outside the rules' ranges are repaired (and logged) as they are read.
+    /// </summary>
+    public void LoadPlayers()
+    {
+        Players = GameDataFile.Read(PlayerFile, RosterFileFormat.DecodePlayers);
+        if (Players is not null) RosterLoadRepair.Repair(Players, Weapons, World.Current.Log);
+    }
 
     /// <summary>Reads the team file; without a readable one there are no teams.</summary>
     public void LoadTeams() => Teams = GameDataFile.Read(TeamFile, RosterFileFormat.DecodeTeams);
