@@ -44,7 +44,7 @@ public sealed partial class GameController
     {
         new_player.SetId(Players?.Length ?? 0);
         Players = [.. Players ?? [], new_player];
-        return GameDataFile.Write(PlayerFile, () => RosterFileFormat.EncodePlayers(Players));
+        return Rewrite(PlayerFile, ref _playerFileLater, () => RosterFileFormat.EncodePlayers(Players));
     }
 
     /// <summary>Appends the team with the next id and rewrites the team file; false when the file could not be written.</summary>
@@ -52,7 +52,7 @@ public sealed partial class GameController
     {
         new_team.SetId(Teams?.Length ?? 0);
         Teams = [.. Teams ?? [], new_team];
-        return GameDataFile.Write(TeamFile, () => RosterFileFormat.EncodeTeams(Teams));
+        return Rewrite(TeamFile, ref _teamFileLater, () => RosterFileFormat.EncodeTeams(Teams));
     }
 
     /// <summary>
@@ -61,12 +61,19 @@ public sealed partial class GameController
     /// </summary>
     public void LoadPlayers()
     {
-        Players = GameDataFile.Read(PlayerFile, RosterFileFormat.DecodePlayers);
+        var unknown = new SortedSet<string>(StringComparer.Ordinal);
+        Players = GameDataFile.Read(PlayerFile, s => RosterFileFormat.DecodePlayers(s, unknown));
+        _playerFileLater = Players is not null && NoteLaterLayout(PlayerFile, unknown);
         if (Players is not null) RosterLoadRepair.Repair(Players, Weapons, World.Current.Log);
     }
 
     /// <summary>Reads the team file; without a readable one there are no teams.</summary>
-    public void LoadTeams() => Teams = GameDataFile.Read(TeamFile, RosterFileFormat.DecodeTeams);
+    public void LoadTeams()
+    {
+        var unknown = new SortedSet<string>(StringComparer.Ordinal);
+        Teams = GameDataFile.Read(TeamFile, s => RosterFileFormat.DecodeTeams(s, unknown));
+        _teamFileLater = Teams is not null && NoteLaterLayout(TeamFile, unknown);
+    }
 
     public void SetBatterPitcher(int new_batter_id, int new_pitcher_id)
     {
