@@ -50,5 +50,6 @@ public sealed partial class GameController
     {
         current_game_mode = scene.name;
         AttachMenus(scene.name);
+        AttachPlayMenu(scene.name);
     }
 }
