@@ -6,8 +6,9 @@ using LongBall.Engine;
 /// below 1 counts as 1; an attribute outside 0 to the highest total any race and class gives, or a
 /// statistic outside 0 to its bar's full scale (no player the game makes has either), is taken to the
 /// nearest end, a missing one as 0; a weapon the list lacks gives way to the class's own; a catalogue
-/// class recorded under another id gets its catalogue id back (the id picks the figure model). The file itself is left as it is until the next save. Appearance indices are
-/// checked when a figure is assembled, against the scene's tables.
+/// class recorded under another id gets its catalogue id back (the id picks the figure model). The file
+/// itself is left as it is until the next save. Appearance indices are checked when a figure is assembled,
+/// against the scene's tables, which are not set yet when the roster loads.
 /// </summary>
 public static class RosterLoadRepair
 {
