@@ -7,8 +7,9 @@ namespace LongBall.Desktop;
 /// <summary>
 /// The game in a window. Each frame runs the engine's loop: input from the window is fed just before
 /// the latch (the update step), and the frame is drawn in one fixed order — begin, clear, the 3D view
-/// of the cameras, the 2D overlay, end. Plays sound, honours the target frame rate, and can save a
-/// screenshot after a number of frames.
+/// of the cameras, the 2D overlay, end. Plays sound, honours the target frame rate, draws at the
+/// graphics quality asked for (or the one the GL renderer suits), prints its frame figures when it
+/// closes, and can save a screenshot after a number of frames.
 /// </summary>
 public sealed class DesktopHost : Engine.GameHost
 {
@@ -17,16 +18,25 @@ public sealed class DesktopHost : Engine.GameHost
     public const int DefaultFrameRate = 60;
 
     private readonly Options _options;
-    private readonly InputFeeder _input = new();
+    private RaylibWindowInput? _windowInput;
+    private InputFeeder? _input;
     private TextureCache? _textures;
     private SceneRenderer? _scene;
     private OverlayRenderer? _overlay;
     private FontCache? _fonts;
     private SoundPlayer? _sound;
-    private int _frameRate;
     private int _framesDrawn;
     private bool _done;
     private int _exitCode;
+    private readonly FrameStats _stats = new(FrameStats.SinceLaunch());
+    private readonly Task<(string?, string?)> _fontFiles = FontCache.FindFiles();
+    private GraphicsQuality _quality;
+    private int _slowFrames;
+    private bool _toldSlow;
+    private long _nextFrame;
+
+    /// <summary>Frames in a row over the step cap before the window says it cannot keep up (start-up's slow frames are not enough).</summary>
+    private const int SlowFramesToTell = 15;
 
     public DesktopHost(Engine.World world, Options options) : base(world)
     {
@@ -37,40 +47,75 @@ public sealed class DesktopHost : Engine.GameHost
     }
 
     /// <summary>Opens the window and runs frames until it is closed, the game quits or the asked frames are done.</summary>
-    public int Run()
+    public int Run() => Run(null);
+
+    /// <summary>
+    /// As <see cref="Run()"/>, opening <paramref name="scene"/> first: the scene is built while the
+    /// window opens (neither needs the other), which shortens the wait for the first frame.
+    /// </summary>
+    public int Run(string? scene)
+    {
+        var building = scene is null ? null : Task.Run(() => OpenScene(scene));
+        bool opened;
+        try { opened = OpenWindow(); }
+        catch { building?.Wait(); throw; }
+        try { building?.GetAwaiter().GetResult(); }
+        catch { if (opened) CloseWindow(); throw; }
+        return opened ? Play() : 1;
+    }
+
+    private bool OpenWindow()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        InitWindow(DefaultWidth, DefaultHeight, "LongBall");
-        if (!IsWindowReady())
+        // The renderer is only known once a window is open, and multisampling only asked for before:
+        // auto opens the window hidden without it, and opens it anew with it where the renderer is a GPU.
+        bool probe = _options.Quality == GraphicsQuality.Auto;
+        if (!Open(multisampled: _options.Quality == GraphicsQuality.High, hidden: probe)) return false;
+        string? renderer = Gl.RendererName();
+        _quality = !probe ? _options.Quality : Gl.IsSoftware(renderer) ? GraphicsQuality.Low : GraphicsQuality.High;
+        if (probe && _quality == GraphicsQuality.High)
         {
-            Console.Error.WriteLine("LongBall: could not open a window (is there a display?)");
-            return 1;
+            CloseWindow();
+            if (!Open(multisampled: true, hidden: false)) return false;
         }
+        else if (probe) ClearWindowState(ConfigFlags.HiddenWindow);
+        World.Log.Info($"Graphics: {renderer ?? "unknown renderer"}, quality {_quality.ToString().ToLowerInvariant()}");
         SetWindowMinSize(640, 360);
         // Escape belongs to the game (pause), not to closing the window.
         SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(0);
+        _windowInput = new RaylibWindowInput();
+        _input = new InputFeeder(_windowInput);
         _textures = new TextureCache();
-        _scene = new SceneRenderer(_textures, World.Log);
-        _fonts = new FontCache(World.Log);
+        _scene = new SceneRenderer(_textures, World.Log, _quality);
+        _fonts = new FontCache(World.Log, _fontFiles);
         _overlay = new OverlayRenderer(_textures, new TextDrawer(_fonts));
         _sound = new SoundPlayer(World.Log);
+        return true;
+    }
+
+    private int Play()
+    {
         if (_options.Autoplay is int pitches) StartAutoplay(pitches);
         try
         {
             while (!_done && !World.App.QuitRequested)
             {
                 if (WindowShouldClose()) { using (World.Enter()) Engine.Application.Quit(); break; }
-                ApplyFrameRate();
-                RunFrame(GetFrameTime());
+                float delta = _stats.FrameStarted();
+                TellIfSlow(delta);
+                RunFrame(delta);
+                WaitForFrameRate();
             }
         }
         finally
         {
-            _sound.Dispose();
-            _fonts.Dispose();
-            _scene.Dispose();
-            _textures.Dispose();
+            Console.WriteLine(_stats.Summary(_quality.ToString().ToLowerInvariant()));
+            _sound!.Dispose();
+            _fonts!.Dispose();
+            _scene!.Dispose();
+            _textures!.Dispose();
+            _windowInput!.Dispose();
             CloseWindow();
         }
         return _exitCode;
@@ -84,19 +129,47 @@ public sealed class DesktopHost : Engine.GameHost
             Engine.Application.Quit();
         });
 
-    private void ApplyFrameRate()
+    private static bool Open(bool multisampled, bool hidden)
+    {
+        SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0) | (hidden ? ConfigFlags.HiddenWindow : 0));
+        InitWindow(DefaultWidth, DefaultHeight, "LongBall");
+        if (IsWindowReady()) return true;
+        Console.Error.WriteLine("LongBall: could not open a window (is there a display?)");
+        return false;
+    }
+
+    /// <summary>
+    /// A frame longer than the engine's step cap is played as the cap, so the game runs slower than
+    /// real time; said once in the log when it goes on.
+    /// </summary>
+    private void TellIfSlow(float delta)
+    {
+        _slowFrames = delta > Engine.WorldTime.MaxFrameTime ? _slowFrames + 1 : 0;
+        if (_toldSlow || _slowFrames < SlowFramesToTell) return;
+        _toldSlow = true;
+        World.Log.Warning(FormattableString.Invariant(
+            $"The window cannot keep up: frames take {delta * 1000f:0} ms, more than the {Engine.WorldTime.MaxFrameTime * 1000f:0} ms a frame may step, so the game runs slower than real time (try --quality low)"));
+    }
+
+    /// <summary>
+    /// Holds the target frame rate: frames start on a fixed beat and the rest of each frame's time is
+    /// waited out here (raylib's own wait is off), so the figures can tell a frame's work from its
+    /// wait, and a frame or wait that runs a little over is made up by the next ones. A frame that
+    /// overran by more than two beats starts the beat anew (no burst of frames to catch up).
+    /// </summary>
+    private void WaitForFrameRate()
     {
         int fps = World.App.targetFrameRate > 0 ? World.App.targetFrameRate : DefaultFrameRate;
-        if (fps == _frameRate) return;
-        _frameRate = fps;
-        SetTargetFPS(fps);
+        long period = Stopwatch.Frequency / fps, now = Stopwatch.GetTimestamp();
+        _nextFrame = _nextFrame == 0 || now - _nextFrame > 3 * period ? now + period - (long)(_stats.LastWork * Stopwatch.Frequency) : _nextFrame + period;
+        if (_nextFrame > now) WaitTime((_nextFrame - now) / (double)Stopwatch.Frequency);
     }
 
     protected override void BeforeInputLatch()
     {
         World.Screen.width = GetScreenWidth();
         World.Screen.height = GetScreenHeight();
-        _input.Poll(World.Input);
+        _input!.Poll(World.Input);
     }
 
     protected override void Render()
@@ -111,6 +184,7 @@ public sealed class DesktopHost : Engine.GameHost
             _done = true;
         }
         EndDrawing();
+        _stats.FrameShown();
         _sound!.Update(World.Audio);
     }
 

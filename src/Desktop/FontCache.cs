@@ -17,12 +17,21 @@ internal sealed class FontCache : IDisposable
     private readonly string? _bold;
     private readonly int[] _codepoints = Codepoints();
 
-    public FontCache(Engine.WorldLog log)
+    /// <param name="files">The font files, from <see cref="FindFiles"/> (started early: it asks fontconfig, a process of its own).</param>
+    public FontCache(Engine.WorldLog log, Task<(string? Regular, string? Bold)> files)
     {
-        _regular = Find("DejaVu Sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
-        _bold = Find("DejaVu Sans:bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf") ?? _regular;
+        (_regular, _bold) = files.GetAwaiter().GetResult();
+        _bold ??= _regular;
         if (_regular is null) log.Warning("No TrueType font found; text uses the built-in font");
     }
+
+    /// <summary>Looks the regular and bold font files up, off the calling thread.</summary>
+    public static Task<(string? Regular, string? Bold)> FindFiles() => Task.Run(() =>
+    {
+        var regular = Task.Run(() => Find("DejaVu Sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf"));
+        var bold = Find("DejaVu Sans:bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf");
+        return (regular.GetAwaiter().GetResult(), bold);
+    });
 
     /// <summary>The size a font is rasterised at for text of <paramref name="size"/> pixels.</summary>
     internal static int AtlasSize(int size)

@@ -5,21 +5,26 @@ using static Raylib_cs.Raylib;
 namespace LongBall.Desktop;
 
 /// <summary>
-/// Opaque, untextured surfaces gathered by mesh and drawn with one instanced call per mesh, so a
-/// crowd of hundreds of figures costs a handful of draws. Each instance's colour is packed into the
-/// bottom row of its model matrix, which the instanced shader reads back.
+/// Opaque surfaces gathered by mesh, picture and lighting and drawn with one instanced call each,
+/// so a ballpark of hundreds of objects (field layers, stands, crowd sections, figures) costs a
+/// handful of draws. Each instance's colour is packed into the bottom row of its model matrix,
+/// which the instanced shader reads back.
 /// </summary>
 internal sealed unsafe class InstanceBatches : IDisposable
 {
-    private sealed class Batch(Mesh mesh, bool unlit)
+    private readonly record struct Key(uint Mesh, bool Unlit, uint Texture, Vector4 TexTransform);
+
+    private sealed class Batch(Mesh mesh, bool unlit, Texture2D texture, Vector4 texTransform)
     {
         public readonly Mesh Mesh = mesh;
         public readonly bool Unlit = unlit;
+        public readonly Texture2D Texture = texture;
+        public readonly Vector4 TexTransform = texTransform;
         public Matrix4x4[] Transforms = new Matrix4x4[64];
         public int Count;
     }
 
-    private readonly Dictionary<(uint, bool), Batch> _batches = new();
+    private readonly Dictionary<Key, Batch> _batches = new();
     private readonly List<Batch> _order = new();
     private Material _material;
 
@@ -32,13 +37,14 @@ internal sealed unsafe class InstanceBatches : IDisposable
 
     public LitShader Shader { get; }
 
-    /// <summary>Queues one mesh at a raylib model matrix (see <see cref="RaylibConvert.ToRaylibModel"/>) in a colour.</summary>
-    public void Add(in Mesh mesh, bool unlit, in Matrix4x4 raylibModel, Engine.Color color)
+    /// <summary>Queues one mesh at a raylib model matrix (see <see cref="RaylibConvert.ToRaylibModel"/>) in a colour, with a picture laid over it.</summary>
+    public void Add(in Mesh mesh, bool unlit, in Matrix4x4 raylibModel, Engine.Color color, Texture2D texture, Vector4 texTransform)
     {
-        if (!_batches.TryGetValue((mesh.VaoId, unlit), out var b))
+        var key = new Key(mesh.VaoId, unlit, texture.Id, texTransform);
+        if (!_batches.TryGetValue(key, out var b))
         {
-            b = new Batch(mesh, unlit);
-            _batches[(mesh.VaoId, unlit)] = b;
+            b = new Batch(mesh, unlit, texture, texTransform);
+            _batches[key] = b;
             _order.Add(b);
         }
         if (b.Count == b.Transforms.Length) Array.Resize(ref b.Transforms, b.Count * 2);
@@ -48,15 +54,15 @@ internal sealed unsafe class InstanceBatches : IDisposable
     }
 
     /// <summary>Draws and empties every batch.</summary>
-    public void Flush(Texture2D white)
+    public void Flush()
     {
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = Color.White;
-        map->Texture = white;
         foreach (var b in _order)
         {
             if (b.Count == 0) continue;
-            Shader.SetSurface(b.Unlit, new Vector4(1f, 1f, 0f, 0f));
+            map->Texture = b.Texture;
+            Shader.SetSurface(b.Unlit, b.TexTransform);
             DrawMeshInstanced(b.Mesh, _material, b.Transforms, b.Count);
             b.Count = 0;
         }

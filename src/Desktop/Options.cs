@@ -17,6 +17,9 @@ public sealed class Options
           --scene NAME       open this scene instead of the start-up splash (e.g. batting, showcase)
           --autoplay N       let the bot play N pitches and print the session statistics
           --headless         run without a window (for soak and speed runs)
+          --dev              developer run: F1 opens the debug overlay, category logging follows its mask
+          --quality Q        graphics quality: low, high or auto (default: auto, low on a
+                             software renderer)
           --help             show this help
         """;
 
@@ -27,6 +30,9 @@ public sealed class Options
     public string? Scene { get; private set; }
     public int? Autoplay { get; private set; }
     public bool Headless { get; private set; }
+    /// <summary>A developer run: the debug overlay opens with F1 and the engine counts as the editor.</summary>
+    public bool Dev { get; private set; }
+    public GraphicsQuality Quality { get; private set; } = GraphicsQuality.Auto;
     public bool Help { get; private set; }
 
     /// <summary>Frames a windowed run lasts: --frames, or 30 for a screenshot, or until the window closes.</summary>
@@ -58,6 +64,8 @@ public sealed class Options
                 case "--frames": o.Frames = Number(arg, Value(), 1); break;
                 case "--autoplay": o.Autoplay = Number(arg, Value(), 1); break;
                 case "--headless": Flag(arg, inline); o.Headless = true; break;
+                case "--dev": Flag(arg, inline); o.Dev = true; break;
+                case "--quality": o.Quality = QualityOf(Value()); break;
                 case "--help" or "-h": Flag(arg, inline); o.Help = true; break;
                 default: throw new OptionsException($"unknown option '{args[i]}'");
             }
@@ -88,6 +96,14 @@ public sealed class Options
     {
         if (inline is not null) throw new OptionsException($"{name} takes no value");
     }
+
+    private static GraphicsQuality QualityOf(string v) => v.ToLowerInvariant() switch
+    {
+        "low" => GraphicsQuality.Low,
+        "high" => GraphicsQuality.High,
+        "auto" => GraphicsQuality.Auto,
+        _ => throw new OptionsException($"--quality is low, high or auto, not '{v}'"),
+    };
 
     private static string NotEmpty(string name, string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new OptionsException($"{name} needs a value") : v;

@@ -6,6 +6,7 @@ if (!Options.TryParse(args, out var options, out int exitCode)) return exitCode;
 
 var world = new World(options.Seed ?? Environment.TickCount);
 world.Clock = new SystemClock();
+world.App.isEditor = options.Dev;
 LongBallGame.Configure(world);
 using var storage = StartupStorage.Attach(world, options.DataDir);
 // A folder that can't be used can't hold the log that would say so: the terminal has to.
@@ -20,5 +21,4 @@ if (world.Scenes.Get(scene) is null)
 }
 if (options.Headless) return HeadlessRun.Run(world, options, storage.StartupErrors.Count);
 using var host = new DesktopHost(world, options);
-host.OpenScene(scene);
-return host.Run();
+return host.Run(scene);

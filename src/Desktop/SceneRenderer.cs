@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -8,22 +7,25 @@ namespace LongBall.Desktop;
 /// <summary>
 /// Draws the 3D part of a frame: for each camera to draw (lowest depth first), its clear, then every
 /// enabled mesh renderer (opaque first, then see-through), the particle effects and the debug lines.
-/// Opaque untextured surfaces go through instanced batches, and objects small on screen use the
-/// coarse meshes; both keep a full ballpark fast on software GL.
+/// Objects outside the view are skipped, opaque surfaces go through instanced batches (pictured ones
+/// first), and objects small on screen use the coarse meshes; all keep a full ballpark fast on
+/// software GL.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Color SkyTop = new(92, 148, 214, 255);
     private static readonly Color SkyHorizon = new(196, 222, 245, 255);
 
-    private readonly LitShader _shader = new();
+    private readonly LitShader _shader;
     private readonly InstanceBatches? _batches;
+    /// <summary>Surfaces with a picture (crowd sections, signs), drawn first: what they cover behind them is then not shaded.</summary>
+    private readonly InstanceBatches? _pictures;
     private readonly PrimitiveMeshes _meshes = new();
     private readonly TextureCache _textures;
     private readonly Engine.WorldLog _log;
     private Material _material;
     private readonly List<Engine.Camera> _cameras = new();
-    private readonly List<Engine.MeshRenderer> _seeThrough = new();
+    private readonly List<(Engine.MeshRenderer, Matrix4x4, bool)> _seeThrough = new();
     private readonly Vector3[] _dirDirection = new Vector3[LitShader.MaxDirectional];
     private readonly Vector3[] _dirColor = new Vector3[LitShader.MaxDirectional];
     private readonly Vector3[] _pointPosition = new Vector3[LitShader.MaxPoint];
@@ -32,20 +34,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool _depthClearFailed;
     private Vector3 _eye;
     private float _pixelsPerUnit;
+    private ViewFrustum _frustum;
 
     /// <summary>Objects whose size on screen is under this many pixels are drawn with the coarse meshes.</summary>
     private const float CoarseBelowPixels = 28f;
 
-    public SceneRenderer(TextureCache textures, Engine.WorldLog log)
+    public SceneRenderer(TextureCache textures, Engine.WorldLog log, GraphicsQuality quality)
     {
         _textures = textures;
         _log = log;
+        bool perVertex = quality == GraphicsQuality.Low;
+        _shader = new LitShader(perVertex: perVertex);
         _material = LoadMaterialDefault();
         if (_shader.Valid) _material.Shader = _shader.Shader;
         else log.Warning("The lighting shader did not compile; surfaces are drawn unlit");
-        var instanced = new LitShader(instanced: true);
-        if (instanced.Valid && _shader.Valid) _batches = new InstanceBatches(instanced);
-        else instanced.Dispose();
+        var instanced = new LitShader(instanced: true, perVertex: perVertex);
+        // Untextured surfaces lit per vertex skip the picture altogether; pictures get a shader of their own.
+        var pictured = perVertex ? new LitShader(instanced: true, perVertex: true, textured: true) : null;
+        if (instanced.Valid && _shader.Valid && pictured is not { Valid: false })
+        {
+            _batches = new InstanceBatches(instanced);
+            _pictures = pictured is null ? _batches : new InstanceBatches(pictured);
+        }
+        else { instanced.Dispose(); pictured?.Dispose(); }
     }
 
     public void Draw(Engine.World world)
@@ -101,7 +112,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         };
         _eye = pos;
         _pixelsPerUnit = GetScreenHeight() * 0.5f / MathF.Tan(view.FovY * 0.5f * MathF.PI / 180f);
-        Rlgl.SetClipPlanes(Math.Max(0.001f, cam.nearClipPlane), Math.Max(cam.nearClipPlane + 0.01f, cam.farClipPlane));
+        float near = Math.Max(0.001f, cam.nearClipPlane), far = Math.Max(cam.nearClipPlane + 0.01f, cam.farClipPlane);
+        _frustum = new ViewFrustum(pos, t.forward, t.right, t.up, view.FovY, GetScreenWidth() / (float)Math.Max(1, GetScreenHeight()), near, far);
+        Rlgl.SetClipPlanes(near, far);
         BeginMode3D(view);
         // Mirroring turns every triangle's winding around, so faces are drawn from both sides.
         Rlgl.DisableBackfaceCulling();
@@ -109,13 +122,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _seeThrough.Clear();
         foreach (var r in reg.Renderers)
         {
+            var world4 = r.transform.localToWorldMatrix;
+            float scale = Scale(world4);
+            if (!_frustum.MayShow(world4.Translation, ViewFrustum.ShapeRadius(r.mesh) * scale)) continue;
             var m = r.DrawMaterial;
-            if (m is not null && m.color.a < 0.999f) _seeThrough.Add(r);
-            else if (_batches is not null && m?.mainTexture is null) Batch(r, m);
-            else DrawRenderer(r, m);
+            bool coarse = Coarse(world4, scale);
+            if (m is not null && m.color.a < 0.999f) _seeThrough.Add((r, world4, coarse));
+            else if (_batches is not null) Batch(r, m, world4, coarse);
+            else DrawRenderer(r, m, world4, coarse);
         }
-        _batches?.Flush(_textures.White);
-        foreach (var r in _seeThrough) DrawRenderer(r, r.DrawMaterial);
+        if (_pictures != _batches) _pictures?.Flush();
+        _batches?.Flush();
+        foreach (var (r, world4, coarse) in _seeThrough) DrawRenderer(r, r.DrawMaterial, world4, coarse);
         DrawParticles(reg, view);
         foreach (var line in world.DebugLines.Lines)
             DrawLine3D(RaylibConvert.Mirror(line.From), RaylibConvert.Mirror(line.To), line.Color.ToRaylib());
@@ -146,9 +164,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var a = reg.ambientLight;
         _shader.SetLights(new Vector3(a.r, a.g, a.b), dirs, _dirDirection, _dirColor, points, _pointPosition, _pointColor, _pointRange);
         _batches?.Shader.SetLights(new Vector3(a.r, a.g, a.b), dirs, _dirDirection, _dirColor, points, _pointPosition, _pointColor, _pointRange);
+        if (_pictures != _batches) _pictures?.Shader.SetLights(new Vector3(a.r, a.g, a.b), dirs, _dirDirection, _dirColor, points, _pointPosition, _pointColor, _pointRange);
     }
 
-    private void DrawRenderer(Engine.MeshRenderer r, Engine.Material? m)
+    private void DrawRenderer(Engine.MeshRenderer r, Engine.Material? m, in Matrix4x4 world, bool coarse)
     {
         var color = m?.color ?? new Engine.Color(0.85f, 0.85f, 0.85f);
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
@@ -157,30 +176,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var scale = m?.mainTextureScale ?? Vector2.One;
         var offset = m?.mainTextureOffset ?? Vector2.Zero;
         _shader.SetSurface(m?.unlit ?? false, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
-        var world = r.transform.localToWorldMatrix;
-        foreach (var part in _meshes.Parts(r.mesh, Coarse(world)))
+        foreach (var part in _meshes.Parts(r.mesh, coarse))
             DrawMesh(part.Mesh, _material, RaylibConvert.ToRaylibModel(part.Local * world));
     }
 
-    private void Batch(Engine.MeshRenderer r, Engine.Material? m)
+    private void Batch(Engine.MeshRenderer r, Engine.Material? m, in Matrix4x4 world, bool coarse)
     {
         var color = m?.color ?? new Engine.Color(0.85f, 0.85f, 0.85f);
         bool unlit = m?.unlit ?? false;
-        var world = r.transform.localToWorldMatrix;
-        foreach (var part in _meshes.Parts(r.mesh, Coarse(world)))
-            _batches!.Add(part.Mesh, unlit, RaylibConvert.ToRaylibModel(part.Local * world), color);
+        var batches = _batches!;
+        var texture = _textures.White;
+        var texTransform = new Vector4(1f, 1f, 0f, 0f);
+        if (m?.mainTexture is { } sprite)
+        {
+            batches = _pictures!;
+            texture = _textures.Get(sprite, repeat: true);
+            texTransform = new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y);
+        }
+        foreach (var part in _meshes.Parts(r.mesh, coarse))
+            batches.Add(part.Mesh, unlit, RaylibConvert.ToRaylibModel(part.Local * world), color, texture, texTransform);
     }
+
+    /// <summary>The largest scale of a world matrix's axes.</summary>
+    private static float Scale(in Matrix4x4 world) =>
+        MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+
+    /// <summary>True when an object of this world matrix (about one unit across per unit of scale) is small on screen.</summary>
+    private bool Coarse(in Matrix4x4 world, float scale) =>
+        scale * _pixelsPerUnit < CoarseBelowPixels * Vector3.Distance(world.Translation, _eye);
 
     /// <summary>Particles as squares that face the camera whichever way it looks.</summary>
-    /// <summary>True when an object of this world matrix (about one unit across per unit of scale) is small on screen.</summary>
-    private bool Coarse(in Matrix4x4 world)
-    {
-        float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-        float distance = Vector3.Distance(world.Translation, _eye);
-        return scale * _pixelsPerUnit < CoarseBelowPixels * distance;
-    }
-
     private void DrawParticles(Engine.RenderRegistry reg, Camera3D view)
     {
         var white = _textures.White;
@@ -198,7 +224,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (_depthClearFailed) return;
         Rlgl.DrawRenderBatchActive();
-        try { glClear(0x00000100); }
+        try { Gl.glClear(Gl.DepthBufferBit); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             _depthClearFailed = true;
@@ -206,14 +232,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    [DllImport("libGL.so.1")]
-    private static extern void glClear(uint mask);
-
     public void Dispose()
     {
         // The material's shader and textures belong to others; only its map array is ours.
         _material.Shader = default;
         _meshes.Dispose();
+        if (_pictures != _batches) _pictures?.Dispose();
         _batches?.Dispose();
         _shader.Dispose();
     }

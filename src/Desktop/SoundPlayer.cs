@@ -6,7 +6,7 @@ namespace LongBall.Desktop;
 /// <summary>
 /// Plays the world's audio requests on the sound device. Each clip becomes a sound once, with a few
 /// voices (aliases) so overlapping plays do not cut each other off. Without a device it only empties
-/// the queue, and says so once in the log.
+/// the queue, and says so once in the log; where no device can be there it does not ask for one.
 /// </summary>
 internal sealed class SoundPlayer : IDisposable
 {
@@ -26,12 +26,19 @@ internal sealed class SoundPlayer : IDisposable
 
     public SoundPlayer(Engine.WorldLog log)
     {
-        try
+        if (SoundDevice.MayBeThere())
         {
-            InitAudioDevice();
-            _ready = IsAudioDeviceReady();
+            SoundDevice.SilenceAlsa();
+            // raylib's own warning would only repeat the notice below.
+            SetTraceLogLevel(TraceLogLevel.Error);
+            try
+            {
+                InitAudioDevice();
+                _ready = IsAudioDeviceReady();
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _ready = false; }
+            finally { SetTraceLogLevel(TraceLogLevel.Warning); }
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _ready = false; }
         if (!_ready) log.Warning("No sound device: the game plays silently");
     }
 

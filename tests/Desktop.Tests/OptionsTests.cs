@@ -10,6 +10,9 @@ public class OptionsTests
         Assert.False(o.Headless);
         Assert.True(Options.Parse(new[] { "--headless" }).Headless);
         Assert.True(Options.Parse(new[] { "-h" }).Help);
+        Assert.Equal(GraphicsQuality.Auto, Options.Parse(Array.Empty<string>()).Quality);
+        Assert.Equal(GraphicsQuality.Low, Options.Parse(new[] { "--quality", "low" }).Quality);
+        Assert.Equal(GraphicsQuality.High, Options.Parse(new[] { "--quality=HIGH" }).Quality);
     }
 
     [Theory]
@@ -30,9 +33,21 @@ public class OptionsTests
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--data-dir needs a value", "--data-dir=")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--quality is low, high or auto, not 'best'", "--quality", "best")]
     public void Bad_command_lines_are_refused_with_the_reason(string reason, params string[] args)
     {
         var e = Assert.Throws<OptionsException>(() => Options.Parse(args));
         Assert.Contains(reason, e.Message);
     }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("SWR (LLVM 12.0.0, AVX2)", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.6, DRM 3.49, 6.1.0-18-amd64)", false)]
+    [InlineData(null, false)]
+    public void Auto_quality_is_low_on_renderers_that_rasterise_on_the_cpu(string? renderer, bool software) =>
+        Assert.Equal(software, Gl.IsSoftware(renderer));
 }

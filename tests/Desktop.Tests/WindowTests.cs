@@ -24,6 +24,11 @@ public class WindowTests
                 for (int x = 0; x < png.Width; x += 16)
                     colours.Add(png[x, y]);
             Assert.True(colours.Count >= 8, $"the screenshot is nearly one flat colour ({colours.Count} colours)");
+
+            // A quiet terminal: no sound library's complaints, the frame figures at the close.
+            Assert.DoesNotContain("ALSA lib", run.Errors + run.Output);
+            Assert.DoesNotContain("WARNING: AUDIO", run.Errors + run.Output);
+            Assert.Matches(@"frames: 30, frame time median [0-9.]+ ms, p95 [0-9.]+ ms, [0-9.]+ fps; .*first frame [0-9.]+ s after launch; quality (low|high)", run.Output);
         }
         finally { dir.Delete(recursive: true); }
     }

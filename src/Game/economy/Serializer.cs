@@ -19,7 +19,7 @@ public static class Serializer
     public static bool Save(SaveData data)
     {
         var world = World.Current;
-        if (!HasDataFolder(world, out string reason))
+        if (!GameDataFile.UsableFolder(world, out string reason))
         {
             world.Log.Error("Save Failed : " + reason);
             return false;
@@ -60,7 +60,7 @@ public static class Serializer
         catch (Exception e)
         {
             world.Log.Error("Load Failed : " + e.Message);
-            MoveAside(world, path);
+            GameDataFile.MoveAside(world, path, "progress file");
             return null;
         }
     }
@@ -90,33 +90,4 @@ public static class Serializer
 
     /// <summary>Saves the state of a bat collection (its gold, equipped bat and very list).</summary>
     public static bool SaveLevel(BatCollection bats) => Save(SaveData.From(bats));
-
-    private static bool HasDataFolder(World world, out string reason)
-    {
-        if (string.IsNullOrEmpty(world.App.persistentDataPath))
-        {
-            reason = "no data folder";
-            return false;
-        }
-        if (StorageFolders.Of(world) is { DataUsable: false } folders)
-        {
-            reason = $"data folder '{folders.DataPath}' cannot be used";
-            return false;
-        }
-        reason = "";
-        return true;
-    }
-
-    private static void MoveAside(World world, string path)
-    {
-        try
-        {
-            string aside = BrokenFile.MoveAside(path, world.Clock.Now);
-            world.Log.Warning($"Unreadable progress file moved to '{aside}'; starting afresh");
-        }
-        catch (Exception e)
-        {
-            world.Log.Error($"Unreadable progress file could not be moved aside: {e.Message}");
-        }
-    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using LongBall.Engine;
 
 /// <summary>
@@ -18,8 +19,20 @@ public static class BattingSceneWiring
         var rewards = RewardsUiBuilder.Build(s.World, batter);
         // The upgrade panel is part of the in-play display: the result popups put it away while they show.
         EngineObject.FindObjectOfType<GUIGameResult>()!.canvasBottomPanel = rewards.Upgrade.gameObject;
-        rewards.Popup.coveredCanvases = [s.Hud.Canvas, s.Hud.Timing.Canvas];
+        var inventory = InventoryPanelBuilder.Build(batter);
+        rewards.Popup.coveredCanvases = [s.Hud.Canvas, s.Hud.Timing.Canvas, inventory.GetComponent<Canvas>()!];
         PauseScreenBuilder.Build(loop);
+        DebugOverlayBuilder.Build(batter);
+        WireSettings();
+    }
+
+    /// <summary>The settings gear sits in the top bar, left of the home-run count; its screen keeps the banner's strip free.</summary>
+    private static void WireSettings()
+    {
+        var settings = SettingsPanelBuilder.Build(CanvasLayers.SettingsGear, CanvasLayers.Settings, new Vector2(-210f, -4f), "Resume");
+        var screen = settings.holder!.AddComponent<ScreenController>();
+        screen.bannerSize = SettingsPanelBuilder.BannerSize;
+        screen.SetupScreenToShowBannerAds();
     }
 
     /// <summary>The roster controller holds the ball template; one kept from an earlier scene is reused.</summary>

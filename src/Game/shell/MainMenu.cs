@@ -8,8 +8,8 @@ public sealed class MainMenu : Behaviour
 {
     public const int PlayMenuIndex = 1;
 
-    /// <summary>The roster has no players until the roster store keeps them.</summary>
-    public static bool RosterIsEmpty => true;
+    /// <summary>True while the roster store holds no player (or there is no store yet).</summary>
+    public static bool RosterIsEmpty => GameController.control?.GetPlayers() is not { Length: > 0 };
 
     public void LoadScene(int scene_index)
     {

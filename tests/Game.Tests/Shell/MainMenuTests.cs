@@ -37,7 +37,8 @@ public class MainMenuTests
     public void The_keyboard_moves_through_the_buttons_and_enter_picks_one()
     {
         using var game = AtMenu();
-        game.Host.PressKey(KeyCode.DownArrow);
+        // Up from the first button wraps round to the last, "Quit".
+        game.Host.PressKey(KeyCode.UpArrow);
         game.Host.Step();
         game.Host.PressKey(KeyCode.Return);
         game.Host.Step();

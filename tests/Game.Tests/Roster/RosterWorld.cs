@@ -1,0 +1,66 @@
+using LongBall.Engine;
+
+namespace LongBall.Game.Tests.Roster;
+
+/// <summary>A temporary data folder that outlives the worlds opened on it, so a test can restart the game.</summary>
+internal sealed class RosterFolder : IDisposable
+{
+    public RosterFolder(string? under = null)
+    {
+        DataPath = Path.Combine(under ?? Path.GetTempPath(), "longball-roster-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataPath);
+    }
+
+    public string DataPath { get; }
+
+    public string PlayerPath => Path.Combine(DataPath, GameController.PlayerFile);
+    public string TeamPath => Path.Combine(DataPath, GameController.TeamFile);
+
+    /// <summary>A headless world on this folder whose roster store has just started (and read the files).</summary>
+    public RosterWorld Open(int seed = 0) => new(DataPath, seed);
+
+    /// <summary>The files in the folder, by name, sorted.</summary>
+    public string[] Files() => Directory.GetFiles(DataPath).Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal).ToArray();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(DataPath, recursive: true); }
+        catch (IOException) { }
+    }
+}
+
+/// <summary>One run of the game on a data folder: a headless world, entered, with a live roster store.</summary>
+internal sealed class RosterWorld : IDisposable
+{
+    private readonly World.Scope _scope;
+
+    public RosterWorld(string? dataPath, int seed = 0)
+    {
+        Host = new HeadlessHost(seed);
+        if (dataPath is not null) DataFolder.Prepare(Host.World, dataPath);
+        _scope = Host.Enter();
+        Store = new GameObject("GameController").AddComponent<GameController>();
+    }
+
+    public HeadlessHost Host { get; }
+    public GameController Store { get; }
+    public CaptureSink Log => Host.Log;
+
+    public void Dispose()
+    {
+        _scope.Dispose();
+        Host.Dispose();
+    }
+}
+
+/// <summary>Players made as the creator makes them, from the catalogue and the rules.</summary>
+internal static class Players
+{
+    /// <summary>A new player of average rolls with <paramref name="points"/> allocated to "Hitting Power".</summary>
+    public static PlayerCharacter Average(string name, Player_Race race, Player_Class cls, int points = 0, int skin = 0, int eyes = 0, int uniform = 0)
+    {
+        var totals = CharacterRules.Totals(CharacterRules.Roll(race, average: true, new Rng(0)), cls);
+        var allocated = new Dictionary<string, int> { [RosterKeys.HittingPower] = points };
+        return new PlayerCharacter(name, totals, CharacterRules.Statistics(totals, allocated), race, cls, skin, eyes, uniform);
+    }
+}
