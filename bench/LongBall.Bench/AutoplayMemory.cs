@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using LongBall.Engine;
+using LongBall.Platform;
 
 namespace LongBall.Bench;
 
@@ -28,11 +29,13 @@ public static class AutoplayMemory
         {
             host.Step();
             if (frame % 1000 == 999) host.Log.Clear();
-            if (bot.Played.Count < reported + every) continue;
-            reported = bot.Played.Count;
+            if (bot.PitchesPlayed < reported + every) continue;
+            reported = bot.PitchesPlayed;
             long heap = GC.GetTotalMemory(forceFullCollection: true);
-            Console.WriteLine(string.Format(inv, "{0,6} pitches: heap {1,6:0.0} MB, resident {2,6:0.0} MB, peak resident {3,6:0.0} MB, {4} objects, {5:0} s",
-                reported, heap / 1e6, Environment.WorkingSet / 1e6, PeakResidentBytes() / 1e6, host.World.Objects.Count, clock.Elapsed.TotalSeconds));
+            var calls = LocalServices.Of(host.World).Calls;
+            Console.WriteLine(string.Format(inv, "{0,6} pitches: heap {1,6:0.0} MB, resident {2,6:0.0} MB, peak resident {3,6:0.0} MB, {4} objects, {5} pitch records, {6}/{7} service calls kept, {8:0} s",
+                reported, heap / 1e6, Environment.WorkingSet / 1e6, PeakResidentBytes() / 1e6, host.World.Objects.Count,
+                bot.Played.Count, calls.Entries.Count, calls.Recorded, clock.Elapsed.TotalSeconds));
         }
         return 0;
     }
