@@ -5,20 +5,22 @@ namespace LongBall.Platform;
 /// <summary>
 /// The latest <see cref="Capacity"/> items added, oldest first: a record that a long run can keep
 /// adding to without its memory growing. <see cref="Added"/> still counts every item ever added.
+/// The store grows as items come, so a short-lived record costs no more than its items.
 /// </summary>
 public sealed class RecentList<T> : IReadOnlyList<T>
 {
-    private readonly T[] _items;
-    private int _start, _count;
+    private readonly List<T> _items = new();
+    /// <summary>Where the oldest item sits once the store is full and wraps around.</summary>
+    private int _start;
 
     public RecentList(int capacity)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
-        _items = new T[capacity];
+        Capacity = capacity;
     }
 
-    public int Capacity => _items.Length;
-    public int Count => _count;
+    public int Capacity { get; }
+    public int Count => _items.Count;
     /// <summary>Items added since the list was made or last cleared, the dropped ones included.</summary>
     public long Added { get; private set; }
 
@@ -26,8 +28,8 @@ public sealed class RecentList<T> : IReadOnlyList<T>
     {
         get
         {
-            if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
-            return _items[(_start + index) % _items.Length];
+            if ((uint)index >= (uint)_items.Count) throw new ArgumentOutOfRangeException(nameof(index));
+            return _items[(_start + index) % _items.Count];
         }
     }
 
@@ -35,25 +37,25 @@ public sealed class RecentList<T> : IReadOnlyList<T>
     public void Add(T item)
     {
         Added++;
-        if (_count < _items.Length)
+        if (_items.Count < Capacity)
         {
-            _items[(_start + _count++) % _items.Length] = item;
+            _items.Add(item);
             return;
         }
         _items[_start] = item;
-        _start = (_start + 1) % _items.Length;
+        _start = (_start + 1) % Capacity;
     }
 
     public void Clear()
     {
-        Array.Clear(_items);
-        _start = _count = 0;
+        _items.Clear();
+        _start = 0;
         Added = 0;
     }
 
     public IEnumerator<T> GetEnumerator()
     {
-        for (int i = 0; i < _count; i++) yield return _items[(_start + i) % _items.Length];
+        for (int i = 0; i < _items.Count; i++) yield return this[i];
     }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();

@@ -2,13 +2,14 @@ namespace LongBall.Platform;
 
 /// <summary>
 /// The calls made to the stand-ins of one world and the answers they gave, in order: the latest
-/// <see cref="Capacity"/> of them, so a game left running for hours does not grow without end. A
-/// test's whole world makes far fewer (a long session a few dozen a pitch), so tests see every one.
+/// <see cref="Capacity"/> of them, so a game left running for hours stays the same size (an entry
+/// with its arguments takes some 450 bytes; a batting session makes one every three pitches or so).
+/// A test's world makes a few hundred at most, so tests see every one.
 /// </summary>
 public sealed class ServiceCallLog
 {
     /// <summary>Entries kept; older ones are dropped first.</summary>
-    public const int Capacity = 20_000;
+    public const int Capacity = 1000;
 
     private readonly RecentList<ServiceCall> _entries = new(Capacity);
 
