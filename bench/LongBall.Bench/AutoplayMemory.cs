@@ -33,9 +33,9 @@ public static class AutoplayMemory
             reported = bot.PitchesPlayed;
             long heap = GC.GetTotalMemory(forceFullCollection: true);
             var calls = LocalServices.Of(host.World).Calls;
-            Console.WriteLine(string.Format(inv, "{0,6} pitches: heap {1,6:0.0} MB, resident {2,6:0.0} MB, peak resident {3,6:0.0} MB, {4} objects, {5} pitch records, {6}/{7} service calls kept, {8:0} s",
+            Console.WriteLine(string.Format(inv, "{0,6} pitches: heap {1,6:0.0} MB, resident {2,6:0.0} MB, peak resident {3,6:0.0} MB, {4} objects, {5} pitch records, {6}/{7} service calls kept, {8} hits listed, {9:0} s",
                 reported, heap / 1e6, Environment.WorkingSet / 1e6, PeakResidentBytes() / 1e6, host.World.Objects.Count,
-                bot.Played.Count, calls.Entries.Count, calls.Recorded, clock.Elapsed.TotalSeconds));
+                bot.Played.Count, calls.Entries.Count, calls.Recorded, bot.loop?.hit_list.Length ?? 0, clock.Elapsed.TotalSeconds));
         }
         return 0;
     }
