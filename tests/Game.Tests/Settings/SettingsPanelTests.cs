@@ -118,6 +118,10 @@ public class SettingsPanelTests
 
         Tap(game.Host, SettingsPanelBuilder.CloseButtonName);
         game.Host.Step();
+        // The click that closed the panel pressed no menu button under it.
+        game.Host.Step(3);
+        Assert.Equal(MainMenuScene.Name, game.Scene);
+        Assert.False(game.World.App.QuitRequested);
         Assert.True(game.Host.ClickGui(MainMenuButtons.QuitText));
         Assert.True(game.World.App.QuitRequested);
     }
