@@ -8,8 +8,9 @@ namespace LongBall.Bench;
 /// <summary>
 /// The memory of a long headless autoplay run, as <c>--headless --autoplay N</c> plays it (the swing
 /// calibration included): every so many pitches the managed heap after a full collection, the
-/// process's resident memory and its peak so far. A run whose heap climbs with the pitches keeps
-/// something it should let go. Usage: <c>dotnet run -c Release --project bench/LongBall.Bench -- memory [pitches] [every] [seed]</c>.
+/// process's resident memory and its peak so far, with the records the run holds (the bot's pitches,
+/// the stand-ins' calls kept of those made, the visit's hit list). A run whose heap climbs with the
+/// pitches keeps something it should let go. Usage: <c>dotnet run -c Release --project bench/LongBall.Bench -- memory [pitches] [every] [seed]</c>.
 /// </summary>
 public static class AutoplayMemory
 {
