@@ -17,6 +17,7 @@ public sealed class Options
           --scene NAME       open this scene instead of the start-up splash (e.g. batting, showcase)
           --autoplay N       let the bot play N pitches and print the session statistics
           --headless         run without a window (for soak and speed runs)
+          --dev              developer run: F1 opens the debug overlay, category logging follows its mask
           --quality Q        graphics quality: low, high or auto (default: auto, low on a
                              software renderer)
           --help             show this help
@@ -29,6 +30,8 @@ public sealed class Options
     public string? Scene { get; private set; }
     public int? Autoplay { get; private set; }
     public bool Headless { get; private set; }
+    /// <summary>A developer run: the debug overlay opens with F1 and the engine counts as the editor.</summary>
+    public bool Dev { get; private set; }
     public GraphicsQuality Quality { get; private set; } = GraphicsQuality.Auto;
     public bool Help { get; private set; }
 
@@ -61,6 +64,7 @@ public sealed class Options
                 case "--frames": o.Frames = Number(arg, Value(), 1); break;
                 case "--autoplay": o.Autoplay = Number(arg, Value(), 1); break;
                 case "--headless": Flag(arg, inline); o.Headless = true; break;
+                case "--dev": Flag(arg, inline); o.Dev = true; break;
                 case "--quality": o.Quality = QualityOf(Value()); break;
                 case "--help" or "-h": Flag(arg, inline); o.Help = true; break;
                 default: throw new OptionsException($"unknown option '{args[i]}'");

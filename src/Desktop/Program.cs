@@ -6,6 +6,7 @@ if (!Options.TryParse(args, out var options, out int exitCode)) return exitCode;
 
 var world = new World(options.Seed ?? Environment.TickCount);
 world.Clock = new SystemClock();
+world.App.isEditor = options.Dev;
 LongBallGame.Configure(world);
 using var storage = StartupStorage.Attach(world, options.DataDir);
 // A folder that can't be used can't hold the log that would say so: the terminal has to.

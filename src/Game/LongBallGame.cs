@@ -13,7 +13,7 @@ public static class LongBallGame
         world.App.targetFrameRate = 30;
         // The scene list: the main menu at 0, where every "Exit" leads; then the roster menus and the batting scene.
         world.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
-        world.Scenes.Register(RosterPlaceholderScene.PlayName, RosterPlaceholderScene.Builder("Play"));
+        world.Scenes.Register(PlayScene.Name, PlayScene.Build);
         world.Scenes.Register(CreationScene.Name, CreationScene.Build);
         world.Scenes.Register(BattingScene.Name, BattingScene.Build);
         world.Scenes.Register(StartupScene.Name, StartupScene.Build);

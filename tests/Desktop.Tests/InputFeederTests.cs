@@ -32,7 +32,7 @@ public class InputFeederTests
     }
 
     /// <summary>The upgrade button, bottom left.</summary>
-    private static readonly Vector2 UpgradeButton = new(200f, 626f);
+    private static readonly Vector2 UpgradeButton = new(200f, 626f - StandardModule.AdPanel.GetBannerHeight(720, 96f)); // lifted above the banner
 
     [Theory]
     [InlineData("click, as events", GameStatus.PITCHING)]

@@ -70,7 +70,7 @@ public class WindowTourTests
         display.Click(at.PauseMainMenu.X, at.PauseMainMenu.Y);
         game.WaitForScreen("the main menu again", png => at.ShowsMainMenu(png) && !at.ShowsPause(png));
 
-        display.Click(at.MenuButton(2).X, at.MenuButton(2).Y);
+        display.Click(at.MenuButton(ScreenLayout.QuitButton).X, at.MenuButton(ScreenLayout.QuitButton).Y);
         Assert.Equal(0, game.WaitForExit());
     }
 }

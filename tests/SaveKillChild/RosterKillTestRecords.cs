@@ -10,7 +10,7 @@ public static class RosterKillTestRecords
     public static PlayerCharacter Player(int n)
     {
         var atts = RosterKeys.AttributeMap(n % 7, n % 11, 3 + n % 5, n % 13);
-        var stats = CharacterRules.Statistics(atts, new Dictionary<string, int> { [RosterKeys.Magic] = n });
+        var stats = CharacterRules.Statistics(atts, new Dictionary<string, int> { [RosterKeys.Magic] = n % 60 });  // within the bar, as the roster loads it
         return new PlayerCharacter("P" + n, atts, stats, Races[n % 2], Classes[n / 2 % 2], n % 3, n % 4, n % 5);
     }
 

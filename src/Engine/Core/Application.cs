@@ -8,6 +8,8 @@ public sealed class AppInfo
     public string identifier = "com.longball.game";
     public string platform = "Desktop";
     public int targetFrameRate = -1;
+    /// <summary>A development run (the desktop's --dev): developer tools and their logging are on.</summary>
+    public bool isEditor;
     public bool QuitRequested;
     public readonly List<string> OpenedUrls = new();
     /// <summary>Set by a host that can open addresses (the desktop asks the system's opener).</summary>
@@ -22,7 +24,7 @@ public static class Application
     public static string version => A.version;
     public static string identifier => A.identifier;
     public static string platform => A.platform;
-    public static bool isEditor => false;
+    public static bool isEditor => A.isEditor;
     public static bool isPlaying => true;
     public static bool isMobilePlatform => false;
     public static int targetFrameRate { get => A.targetFrameRate; set => A.targetFrameRate = value; }

@@ -12,7 +12,13 @@ public abstract class EngineObject
     public World World { get; }
 
     /// <summary>True once the object has been destroyed (at the end of the frame it was destroyed in).</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set { _destroyed = value; World.HierarchyChanged(); }
+    }
+
+    private bool _destroyed;
 
     public abstract string name { get; set; }
 

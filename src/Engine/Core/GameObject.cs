@@ -33,7 +33,23 @@ public sealed class GameObject : EngineObject
     public int layer { get; set; }
     public Transform transform { get; private set; }
     public bool activeSelf => _activeSelf;
-    public bool activeInHierarchy => _activeSelf && (transform.parent is null || transform.parent.gameObject.activeInHierarchy) && !IsDestroyed;
+    public bool activeInHierarchy
+    {
+        get
+        {
+            // Kept until anything in the world is activated, deactivated, re-parented or destroyed.
+            int version = World.HierarchyVersion;
+            if (_activeVersion != version)
+            {
+                _activeInHierarchy = _activeSelf && (transform.parent is null || transform.parent.gameObject.activeInHierarchy) && !IsDestroyed;
+                _activeVersion = version;
+            }
+            return _activeInHierarchy;
+        }
+    }
+
+    private bool _activeInHierarchy;
+    private int _activeVersion = -1;
     public bool CompareTag(string t) => tag == t;
 
     /// <summary>Set on a root object that survives scene switches.</summary>
@@ -51,6 +67,7 @@ public sealed class GameObject : EngineObject
         if (_activeSelf == value) return;
         bool wasActive = activeInHierarchy;
         _activeSelf = value;
+        World.HierarchyChanged();
         bool nowActive = activeInHierarchy;
         if (wasActive != nowActive) World.OnHierarchyActiveChanged(this, nowActive);
     }
@@ -74,12 +91,17 @@ public sealed class GameObject : EngineObject
         }
         c.Attach(this);
         _components.Add(c);
+        World.HierarchyChanged();
         c.OnAttached();
         World.OnComponentAdded(c);
         return c;
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        World.HierarchyChanged();
+    }
 
     public T? GetComponent<T>() where T : class
     {

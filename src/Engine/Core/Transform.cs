@@ -2,15 +2,58 @@ using System.Numerics;
 
 namespace LongBall.Engine;
 
-/// <summary>Position, rotation and scale of an object relative to its parent, and the ordered children.</summary>
+/// <summary>
+/// Position, rotation and scale of an object relative to its parent, and the ordered children.
+/// The world pose is cached: a change of a local value or of the parent marks the transform and
+/// everything below it stale (a stale transform's descendants are all stale, so marking stops at
+/// one already marked), and the next read computes it again, the same way as without the cache.
+/// </summary>
 public class Transform : Component
 {
     private readonly List<Transform> _children = new();
     private Transform? _parent;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private bool _stale = true;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
+    private Vector3 _worldScale;
 
-    public Vector3 localPosition { get; set; }
-    public Quaternion localRotation { get; set; } = Quaternion.Identity;
-    public Vector3 localScale { get; set; } = Vector3.One;
+    /// <summary>Changes whenever the world pose may have changed, so a reader can keep what it derived from it.</summary>
+    internal int PoseVersion { get; private set; }
+
+    public Vector3 localPosition { get => _localPosition; set { _localPosition = value; MarkStale(); } }
+    public Quaternion localRotation { get => _localRotation; set { _localRotation = value; MarkStale(); } }
+    public Vector3 localScale { get => _localScale; set { _localScale = value; MarkStale(); } }
+
+    private void MarkStale()
+    {
+        if (_stale) return;
+        _stale = true;
+        PoseVersion++;
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkStale();
+    }
+
+    /// <summary>Computes the world pose when stale, parents first.</summary>
+    private void Refresh()
+    {
+        if (!_stale) return;
+        if (_parent is null)
+        {
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            _parent.Refresh();
+            _worldPosition = _parent.TransformPoint(_localPosition);
+            _worldRotation = Quaternion.Normalize(_parent._worldRotation * _localRotation);
+            _worldScale = _parent._worldScale * _localScale;
+        }
+        _stale = false;
+    }
 
     public Transform? parent
     {
@@ -34,18 +77,21 @@ public class Transform : Component
 
     public Vector3 position
     {
-        get => _parent is null ? localPosition : _parent.TransformPoint(localPosition);
+        get { Refresh(); return _worldPosition; }
         set => localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
-        get => _parent is null ? localRotation : Quaternion.Normalize(_parent.rotation * localRotation);
+        get { Refresh(); return _worldRotation; }
         set => localRotation = _parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * value);
     }
 
     /// <summary>The product of the scales up the chain (exact without rotated non-uniform scales).</summary>
-    public Vector3 lossyScale => _parent is null ? localScale : _parent.lossyScale * localScale;
+    public Vector3 lossyScale
+    {
+        get { Refresh(); return _worldScale; }
+    }
 
     public Vector3 eulerAngles { get => rotation.eulerAngles; set => rotation = Quaternion.Euler(value); }
     public Vector3 localEulerAngles { get => localRotation.eulerAngles; set => localRotation = Quaternion.Euler(value); }
@@ -99,6 +145,8 @@ public class Transform : Component
         _parent?._children.Remove(this);
         _parent = newParent;
         newParent?._children.Add(this);
+        MarkStale();
+        World.HierarchyChanged();
         if (worldPositionStays)
         {
             position = pos;
@@ -182,6 +230,8 @@ public class Transform : Component
     {
         _children.Remove(child);
         child._parent = null;
+        child.MarkStale();
+        World.HierarchyChanged();
     }
 
     /// <summary>Hands parent and children over to a replacement transform.</summary>
@@ -192,8 +242,10 @@ public class Transform : Component
         t.localScale = localScale;
         t._parent = _parent;
         if (_parent is not null) _parent._children[_parent._children.IndexOf(this)] = t;
-        foreach (var c in _children) { c._parent = t; t._children.Add(c); }
+        foreach (var c in _children) { c._parent = t; t._children.Add(c); c.MarkStale(); }
         _children.Clear();
         _parent = null;
+        MarkStale();
+        World.HierarchyChanged();
     }
 }

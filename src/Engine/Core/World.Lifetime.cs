@@ -61,7 +61,7 @@ public sealed partial class World
     private void CompactLists()
     {
         _objects.RemoveAll(static o => o.IsDestroyed);
-        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        RemoveDestroyedBehaviours();
         _pendingStart.RemoveAll(static b => b.IsDestroyed);
     }
 

@@ -12,6 +12,9 @@ public sealed partial class World
 
     private readonly List<GameObject> _objects = new();
     private readonly List<Behaviour> _behaviours = new();
+    /// <summary>The behaviours that override each per-frame callback, in creation order (a frame walks only these).</summary>
+    private readonly List<Behaviour>[] _byCallback = [new(), new(), new(), new()];
+    private static readonly CallbackKind[] FrameCallbacks = [CallbackKind.FixedUpdate, CallbackKind.Update, CallbackKind.LateUpdate, CallbackKind.OnGUI];
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Behaviour> _deferredAwake = new();
     private readonly List<(EngineObject obj, float due)> _destroyQueue = new();
@@ -94,6 +97,11 @@ public sealed partial class World
 
     internal long NextObjectId() => _nextId++;
 
+    /// <summary>Changes whenever an object is activated, deactivated, re-parented or destroyed, or a component added or removed: what is derived from the hierarchy is kept until then.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     internal void Register(GameObject go)
     {
         go.sceneName = Scenes.Active?.name ?? "";
@@ -119,6 +127,8 @@ public sealed partial class World
     {
         if (c is not Behaviour b) return;
         _behaviours.Add(b);
+        for (int i = 0; i < FrameCallbacks.Length; i++)
+            if (b.Callbacks.Has(FrameCallbacks[i])) _byCallback[i].Add(b);
         if (_buildDepth > 0) _deferredAwake.Add(b);
         else if (b.gameObject.activeInHierarchy) Activate(b);
     }
@@ -182,11 +192,18 @@ public sealed partial class World
     /// <summary>Copies the behaviours that override a callback, so the list may change while they run.</summary>
     private int Snapshot(CallbackKind kind)
     {
-        if (_loopBuffer.Length < _behaviours.Count) _loopBuffer = new Behaviour[_behaviours.Count * 2];
-        int n = 0;
-        foreach (var b in _behaviours)
-            if (kind == CallbackKind.None || b.Callbacks.Has(kind)) _loopBuffer[n++] = b;
-        return n;
+        var list = _behaviours;
+        for (int i = 0; i < FrameCallbacks.Length; i++)
+            if (FrameCallbacks[i] == kind) list = _byCallback[i];
+        if (_loopBuffer.Length < list.Count) _loopBuffer = new Behaviour[list.Count * 2];
+        list.CopyTo(_loopBuffer);
+        return list.Count;
+    }
+
+    private void RemoveDestroyedBehaviours()
+    {
+        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        foreach (var list in _byCallback) list.RemoveAll(static b => b.IsDestroyed);
     }
 
     internal void RunPendingStarts()
@@ -218,16 +235,16 @@ public sealed partial class World
     /// <summary>Calls every GUI handler once (one GUI pass).</summary>
     internal void RunGuiPass() => RunCallback(CallbackKind.OnGUI, static b => b.OnGUI());
 
+    // Pause and quit are raised from inside callbacks (a menu's quit button), so they take a list of their
+    // own: the shared loop buffer belongs to the callback loop that is still running.
     internal void BroadcastApplicationPause(bool paused)
     {
-        int n = Snapshot(CallbackKind.None);
-        for (int i = 0; i < n; i++) { var b = _loopBuffer[i]; _loopBuffer[i] = null!; if (!b.IsDestroyed) Safe(b, x => x.OnApplicationPause(paused)); }
+        foreach (var b in _behaviours.ToArray()) if (!b.IsDestroyed) Safe(b, x => x.OnApplicationPause(paused));
     }
 
     internal void BroadcastApplicationQuit()
     {
-        int n = Snapshot(CallbackKind.None);
-        for (int i = 0; i < n; i++) { var b = _loopBuffer[i]; _loopBuffer[i] = null!; if (!b.IsDestroyed) Safe(b, static x => x.OnApplicationQuit()); }
+        foreach (var b in _behaviours.ToArray()) if (!b.IsDestroyed) Safe(b, static x => x.OnApplicationQuit());
     }
 
     /// <summary>Calls a method by name on one behaviour; with an argument it must take one string.</summary>

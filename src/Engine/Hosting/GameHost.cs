@@ -17,6 +17,22 @@ public abstract class GameHost : IDisposable
 
     public World World { get; }
 
+    /// <summary>Frames in a row longer than the cap before the host says it cannot keep up (one long frame, a scene being built, is no sign).</summary>
+    public const int SlowFramesToWarn = 5;
+
+    private int _slowFrames;
+    private bool _slowFramesLogged;
+
+    /// <summary>Frames over the cap run the game slower than real time: said once, since a slow machine would say it every frame.</summary>
+    private void NoteSlowFrame(World w, float realDelta)
+    {
+        _slowFrames = realDelta > WorldTime.MaxFrameTime ? _slowFrames + 1 : 0;
+        if (_slowFrames < SlowFramesToWarn || _slowFramesLogged) return;
+        _slowFramesLogged = true;
+        w.Log.Warning(FormattableString.Invariant(
+            $"The host cannot keep up: frames take {realDelta:0.00} s, and the game runs slower than real time (a frame's step is capped at {WorldTime.MaxFrameTime:0.0} s)"));
+    }
+
     /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds of real time.</summary>
     public void RunFrame(float realDelta)
     {
@@ -30,6 +46,7 @@ public abstract class GameHost : IDisposable
         w.Scenes.AdvanceBackgroundLoad();
 
         // 3. Time.
+        NoteSlowFrame(w, realDelta);
         t.frameCount++;
         t.unscaledDeltaTime = Math.Clamp(realDelta, 0f, WorldTime.MaxFrameTime);
         t.unscaledTime += t.unscaledDeltaTime;

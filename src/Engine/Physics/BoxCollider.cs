@@ -8,8 +8,14 @@ public sealed class BoxCollider : Collider
     public Vector3 center;
     public Vector3 size = Vector3.One;
 
-    internal override void ComputeShape(out Shape shape)
+    private Vector3 _builtCenter, _builtSize;
+
+    private protected override bool SettingsUnchanged() => center == _builtCenter && size == _builtSize;
+
+    private protected override void BuildShape(out Shape shape)
     {
+        _builtCenter = center;
+        _builtSize = size;
         GetPose(center, out var c, out var r, out var s);
         shape = new Shape { Kind = ShapeKind.Box, Center = c, Rotation = r, HalfExtents = Vector3.Abs(size * s) * 0.5f };
     }

@@ -13,8 +13,19 @@ public sealed class CapsuleCollider : Collider
     public float height = 2f;
     public int direction = 1;
 
-    internal override void ComputeShape(out Shape shape)
+    private Vector3 _builtCenter;
+    private float _builtRadius, _builtHeight;
+    private int _builtDirection;
+
+    private protected override bool SettingsUnchanged() =>
+        center == _builtCenter && radius == _builtRadius && height == _builtHeight && direction == _builtDirection;
+
+    private protected override void BuildShape(out Shape shape)
     {
+        _builtCenter = center;
+        _builtRadius = radius;
+        _builtHeight = height;
+        _builtDirection = direction;
         GetPose(center, out var c, out var r, out var s);
         int axis = Math.Clamp(direction, 0, 2);
         float along = axis == 0 ? s.X : axis == 1 ? s.Y : s.Z;

@@ -37,6 +37,36 @@ public abstract partial class Collider
     internal Vector3 Pivot, SpinAxis, Drift;
     internal float SpinAngle;
     internal Vector3 SweptMin, SweptMax;
+    /// <summary>Not on a dynamic body, and its pose did not change over the last step (so its box stands).</summary>
+    internal bool Resting;
+    private int _restingBuilds;
+    /// <summary>Its pose was read again this step (not resting where it rested).</summary>
+    internal bool Changed;
+    /// <summary>
+    /// Held the very same shape still through this step and the last: a trigger contact it had with
+    /// another such collider stands without a new test (the test would see the same shapes).
+    /// </summary>
+    internal bool Unmoved;
+    private bool _stillLastStep;
+    private Shape _lastRef;
+
+    /// <summary>Works out <see cref="Unmoved"/> once the step's paths are known.</summary>
+    internal void NoteStillness()
+    {
+        if (!OnDynamicBody)
+        {
+            Unmoved = !Changed;
+            _stillLastStep = false;
+            return;
+        }
+        var body = Body!;
+        bool still = body.PathCount == 2 && body.PathEnd == body.P0 && Lead == Vector3.Zero;
+        Unmoved = still && _stillLastStep && WasActive && Shape.Identical(ShapeRef, _lastRef);
+        _stillLastStep = still;
+        _lastRef = ShapeRef;
+    }
+    /// <summary>Kept in the broad phase's array of colliders without a body.</summary>
+    internal bool InFreeSet;
 
     /// <summary>The collider's shape at time <paramref name="t"/> of the step.</summary>
     internal void ShapeAt(float t, out Shape s)
@@ -71,21 +101,27 @@ public abstract partial class Collider
     /// <summary>The next time after <paramref name="t"/> at which the collider's path bends.</summary>
     internal float NextBend(float t) => OnDynamicBody ? Body!.NextBend(t) : 1f;
 
-    /// <summary>Reads the new pose from the transform and works out how the collider moves over the step.</summary>
-    internal void BeginStep(Rigidbody? body, float maxSweepDistance)
+    /// <summary>
+    /// Reads the new pose from the transform and works out how the collider moves over the step.
+    /// False when it rests where it rested the last step, so all of that stands as it was.
+    /// </summary>
+    internal bool BeginStep(Rigidbody? body, float maxSweepDistance)
     {
         Active = true;
         Body = body;
         Lead = Vector3.Zero;
         OnDynamicBody = body is not null && body.Dynamic;
+        if (!OnDynamicBody && Resting && WasActive && ShapeKeptSince(_restingBuilds)) return false;
         ComputeShape(out var s);
         if (OnDynamicBody)
         {
             ShapeRef = s;
             Deforms = false;
             Reach = 0f;
-            return;
+            Resting = false;
+            return true;
         }
+        if (Resting && WasActive && Shape.Identical(s, Shape1)) return false;
         Shape1 = s;
         bool placed = !WasActive || (body is not null && body.Teleported) || Shape0.Kind != s.Kind
             || (s.Center - Shape0.Center).LengthSquared() > maxSweepDistance * maxSweepDistance;
@@ -97,6 +133,9 @@ public abstract partial class Collider
             ? Drift.Length() + SpinAngle * (ArmLength + radius)
             : (Shape1.Center - Shape0.Center).Length();
         if (Deforms) Reach += MathF.Abs(Shape1.BoundingRadius - Shape0.BoundingRadius);
+        Resting = Shape.Identical(Shape0, Shape1);
+        _restingBuilds = ShapeBuilds;
+        return true;
     }
 
     /// <summary>How far the centre is from the spin axis.</summary>

@@ -18,7 +18,23 @@ public abstract partial class Collider : Component
     public float friction = 0.6f;
 
     /// <summary>The nearest rigid body on this object or up its parents.</summary>
-    public Rigidbody? attachedRigidbody => IsDestroyed ? null : gameObject.GetComponentInParent<Rigidbody>();
+    public Rigidbody? attachedRigidbody
+    {
+        get
+        {
+            if (IsDestroyed) return null;
+            int version = World.HierarchyVersion;
+            if (_bodyVersion != version)
+            {
+                _body = gameObject.GetComponentInParent<Rigidbody>();
+                _bodyVersion = version;
+            }
+            return _body;
+        }
+    }
+
+    private Rigidbody? _body;
+    private int _bodyVersion = -1;
 
     /// <summary>The world-space box around the collider, as its transform stands now.</summary>
     public Bounds bounds
@@ -46,7 +62,68 @@ public abstract partial class Collider : Component
     internal bool IsLive => enabled && !IsDestroyed && gameObject.activeInHierarchy;
 
     /// <summary>The collider's volume in world space from its transform as it stands now.</summary>
-    internal abstract void ComputeShape(out Shape shape);
+    internal void ComputeShape(out Shape shape)
+    {
+        // Most colliders never move: the shape is kept while the pose and the settings stay.
+        var t = transform;
+        if (_shapeOf != t || _shapePose != t.PoseVersion || !SettingsUnchanged())
+        {
+            BuildShape(out _shape);
+            _shape.GetAabb(out _boxMin, out _boxMax);
+            ShapeBuilds++;
+            _shapeOf = t;
+            _shapePose = t.PoseVersion;
+        }
+        shape = _shape;
+    }
+
+    /// <summary>
+    /// False when the ray cannot reach the collider's box within <paramref name="maxDistance"/>
+    /// (a slab test, with a margin), so a ray cast skips the exact test. <paramref name="dir"/> is a unit vector.
+    /// </summary>
+    internal bool RayMayHit(Vector3 origin, Vector3 dir, float maxDistance, out Shape shape)
+    {
+        ComputeShape(out shape);
+        var margin = new Vector3(PhysicsWorld.Slop);
+        Vector3 min = _boxMin - margin, max = _boxMax + margin;
+        float near = 0f, far = maxDistance;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = origin[axis], d = dir[axis], lo = min[axis], hi = max[axis];
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            float t0 = (lo - o) / d, t1 = (hi - o) / d;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            if (t0 > near) near = t0;
+            if (t1 < far) far = t1;
+            if (near > far) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Counts the times the kept shape was built again.</summary>
+    internal int ShapeBuilds { get; private set; }
+
+    /// <summary>The kept shape still stands and is the one built <paramref name="builds"/> builds in.</summary>
+    internal bool ShapeKeptSince(int builds)
+    {
+        var t = transform;
+        return ShapeBuilds == builds && _shapeOf == t && _shapePose == t.PoseVersion && SettingsUnchanged();
+    }
+
+    private Shape _shape;
+    private Vector3 _boxMin, _boxMax;
+    private Transform? _shapeOf;
+    private int _shapePose;
+
+    /// <summary>Works the shape out from the transform and the collider's settings, and remembers the settings used.</summary>
+    private protected abstract void BuildShape(out Shape shape);
+
+    /// <summary>The settings are those the kept shape was built from.</summary>
+    private protected abstract bool SettingsUnchanged();
 
     internal override void OnAttached() => World.Physics.Register(this);
     internal override void OnDetached() => World.Physics.Unregister(this);
@@ -55,7 +132,7 @@ public abstract partial class Collider : Component
     private protected void GetPose(Vector3 localCenter, out Vector3 center, out Quaternion rotation, out Vector3 scale)
     {
         var t = transform;
-        center = t.TransformPoint(localCenter);
+        center = localCenter == Vector3.Zero ? t.position : t.TransformPoint(localCenter);
         rotation = t.rotation;
         scale = Vector3.Abs(t.lossyScale);
     }

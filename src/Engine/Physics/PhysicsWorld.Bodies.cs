@@ -23,9 +23,12 @@ public sealed partial class PhysicsWorld
         for (int move = 0; move < MaxSubMoves; move++)
         {
             body.SetPathEnd(p + v * ((1f - t) * dt));
-            if (!FirstHit(body, t, out var hit, out var self, out var other)) { t = 1f; break; }
+            if (!FirstHit(body, t, out var hit, out var self, out var other, out int hitIndex)) { t = 1f; break; }
             p = body.PathAt(hit.Time);
             body.AddBend(hit.Time, p);
+            // A touch the velocity does not press into (the sweep saw it closing only by rounding)
+            // stops nothing: left in, it would be found again at once and hold the body there.
+            if (!Approaches(v, other, hit, dt)) _candidates[hitIndex].Grazed = true;
             v = Bounce(v, self, other, hit, dt);
             t = hit.Time;
             if (t >= 1f) break;
@@ -36,25 +39,30 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>The earliest contact of any of the body's solid colliders after time <paramref name="t"/>.</summary>
-    private bool FirstHit(Rigidbody body, float t, out SweepHit first, out Collider self, out Collider other)
+    private bool FirstHit(Rigidbody body, float t, out SweepHit first, out Collider self, out Collider other, out int index)
     {
         first = default;
         self = other = null!;
+        index = -1;
         float best = 1f;
         bool any = false;
         for (int k = body.FirstCandidate; k >= 0; k = _candidates[k].Next)
         {
             ref var c = ref _candidates[k];
-            if (!Sweep(c.Self, c.Other, t, best, solid: true, out var hit)) continue;
+            if (c.Grazed || !Sweep(c.Self, c.Other, t, best, solid: true, out var hit)) continue;
             if (any && hit.Time >= best) continue;
             any = true;
             best = hit.Time;
             first = hit;
             self = c.Self;
             other = c.Other;
+            index = k;
         }
         return any;
     }
+
+    private static bool Approaches(Vector3 v, Collider other, in SweepHit hit, float dt) =>
+        Vector3.Dot(v - other.PointRate(hit.Point, hit.Time) / dt, hit.Normal) < 0f;
 
     /// <summary>The velocity after a contact with a collider that is not a dynamic body.</summary>
     private Vector3 Bounce(Vector3 v, Collider self, Collider other, in SweepHit hit, float dt)

@@ -38,6 +38,12 @@ public sealed partial class PhysicsWorld
 
     private void BeginContacts() => _nowCount = 0;
 
+    private static long PairKey(Collider a, Collider b) =>
+        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+
+    /// <summary>The pair was in contact at the end of the last step.</summary>
+    private bool WasTouching(Collider a, Collider b) => Array.BinarySearch(_prevKeys, 0, _prevCount, PairKey(a, b)) >= 0;
+
     private void AddContact(Collider a, Collider b)
     {
         if (a.Id > b.Id) (a, b) = (b, a);
@@ -46,14 +52,14 @@ public sealed partial class PhysicsWorld
             Array.Resize(ref _now, _now.Length * 2);
             Array.Resize(ref _nowKeys, _nowKeys.Length * 2);
         }
-        _nowKeys[_nowCount] = ((long)a.Id << 32) | (uint)b.Id;
+        _nowKeys[_nowCount] = PairKey(a, b);
         _now[_nowCount++] = new Contact { A = a, B = b, BodyA = a.Body, BodyB = b.Body };
     }
 
     /// <summary>Compares this step's contacts with the last step's, then delivers the differences and the stays.</summary>
     private void DeliverTriggerEvents()
     {
-        if (_nowCount > 1) Array.Sort(_nowKeys, _now, 0, _nowCount);
+        SortContacts();
         _eventCount = 0;
         int i = 0, j = 0;
         while (i < _nowCount || j < _prevCount)
@@ -81,6 +87,26 @@ public sealed partial class PhysicsWorld
         Array.Clear(_events, 0, _eventCount);
         _eventCount = 0;
         _deliverOther = null;
+    }
+
+    /// <summary>By pair key; insertion sort, since the pairs come in much the same order every step.</summary>
+    private void SortContacts()
+    {
+        for (int i = 1; i < _nowCount; i++)
+        {
+            long key = _nowKeys[i];
+            if (_nowKeys[i - 1] <= key) continue;
+            var contact = _now[i];
+            int j = i - 1;
+            while (j >= 0 && _nowKeys[j] > key)
+            {
+                _nowKeys[j + 1] = _nowKeys[j];
+                _now[j + 1] = _now[j];
+                j--;
+            }
+            _nowKeys[j + 1] = key;
+            _now[j + 1] = contact;
+        }
     }
 
     private void AddEvent(in Contact c, Phase phase)

@@ -4,7 +4,8 @@ namespace LongBall.Engine;
 
 /// <summary>
 /// Ray casts and overlap queries. They see colliders where their transforms stand at the moment of
-/// the query (not where the last step left them), triggers included unless turned off.
+/// the query (not where the last step left them), triggers included unless turned off. A ray
+/// skips a collider whose box it misses before the exact test.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -24,8 +25,7 @@ public sealed partial class PhysicsWorld
         float best = maxDistance;
         foreach (var c in _colliders)
         {
-            if (!Seen(c, layerMask)) continue;
-            c.ComputeShape(out var s);
+            if (!Seen(c, layerMask) || !c.RayMayHit(origin, dir, best, out var s)) continue;
             if (!ShapeRaycast.Cast(s, origin, dir, best, out float t, out var n)) continue;
             if (any && t >= best) continue;
             any = true;
@@ -88,8 +88,7 @@ public sealed partial class PhysicsWorld
         int n = 0;
         foreach (var c in _colliders)
         {
-            if (!Seen(c, layerMask)) continue;
-            c.ComputeShape(out var s);
+            if (!Seen(c, layerMask) || !c.RayMayHit(origin, dir, maxDistance, out var s)) continue;
             if (!ShapeRaycast.Cast(s, origin, dir, maxDistance, out float t, out var normal)) continue;
             if (n == _hitBuffer.Length) Array.Resize(ref _hitBuffer, n * 2);
             _hitBuffer[n++] = new RaycastHit { point = origin + dir * t, normal = normal, distance = t, collider = c };

@@ -105,22 +105,31 @@ public sealed partial class PhysicsWorld
     /// <summary>Every live collider reads its pose; dead ones drop out of this step.</summary>
     private void PrepareColliders()
     {
+        PartitionColliders();
         foreach (var c in _colliders)
         {
+            bool changed = false;
             if (!c.IsLive)
             {
                 c.Active = false;
                 c.WasActive = false;
-                continue;
+                c.Resting = false;
             }
-            var body = c.attachedRigidbody;
-            c.BeginStep(body, maxSweepDistance);
-            if (body is not null)
+            else
             {
-                c.NextInBody = body.FirstCollider;
-                body.FirstCollider = c;
+                var body = c.attachedRigidbody;
+                changed = c.BeginStep(body, maxSweepDistance);
+                if (body is not null)
+                {
+                    c.NextInBody = body.FirstCollider;
+                    body.FirstCollider = c;
+                }
             }
+            c.Changed = changed;
+            c.Unmoved = c.Active && !changed;
+            if (c.InFreeSet) UpdateFreeBounds(c, changed);
         }
+        SortFree();
     }
 
     /// <summary>Writes where dynamic bodies ended up back to their transforms.</summary>
@@ -163,7 +172,7 @@ public sealed partial class PhysicsWorld
                 s.Center += c.Body!.PathEnd - c.Body.P0;
                 c.Shape0 = s;
             }
-            else c.Shape0 = c.Shape1;
+            else if (!c.Resting) c.Shape0 = c.Shape1;
             c.WasActive = true;
         }
         foreach (var body in _bodies)

@@ -66,6 +66,11 @@ internal struct Shape
         r.HalfLength = a.HalfLength + (b.HalfLength - a.HalfLength) * t;
     }
 
+    /// <summary>The same shape in the same pose, to the bit.</summary>
+    public static bool Identical(in Shape a, in Shape b) =>
+        a.Kind == b.Kind && a.Axis == b.Axis && a.Center.Equals(b.Center) && a.Rotation.Equals(b.Rotation)
+        && a.HalfExtents.Equals(b.HalfExtents) && a.Radius.Equals(b.Radius) && a.HalfLength.Equals(b.HalfLength);
+
     /// <summary>True when both poses have the same orientation and size, so the shape only translates.</summary>
     public static bool SameFigure(in Shape a, in Shape b) =>
         a.HalfExtents == b.HalfExtents && a.Radius == b.Radius && a.HalfLength == b.HalfLength

@@ -8,8 +8,15 @@ public sealed class SphereCollider : Collider
     public Vector3 center;
     public float radius = 0.5f;
 
-    internal override void ComputeShape(out Shape shape)
+    private Vector3 _builtCenter;
+    private float _builtRadius;
+
+    private protected override bool SettingsUnchanged() => center == _builtCenter && radius == _builtRadius;
+
+    private protected override void BuildShape(out Shape shape)
     {
+        _builtCenter = center;
+        _builtRadius = radius;
         GetPose(center, out var c, out var r, out var s);
         shape = new Shape
         {

@@ -21,7 +21,9 @@ public static class BrokenFile
         try
         {
             // A journal alone can be what is wrong (a pipe at "prefs.db-wal"), with no main file.
-            if (Path.Exists(path)) File.Move(path, aside);
+            // A folder at the file's name is moved aside too, so the next save can write the file.
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else if (Path.Exists(path)) File.Move(path, aside);
             foreach (var suffix in companionSuffixes)
                 if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
         }
@@ -33,5 +35,5 @@ public static class BrokenFile
     }
 
     private static bool Exists(string candidate, string[] suffixes) =>
-        File.Exists(candidate) || suffixes.Any(s => File.Exists(candidate + s));
+        Path.Exists(candidate) || suffixes.Any(s => Path.Exists(candidate + s));
 }

@@ -46,9 +46,13 @@ public sealed class UiSystem
     /// <summary>Frame step 5, after input is latched: routes this frame's clicks to buttons.</summary>
     internal void ProcessInput()
     {
-        Refresh();
         var input = _world.Input;
         var events = input.FrameEvents;
+        // A press, release or touch meets the interface as it stands now. Without one, the layout of
+        // the picture last drawn serves the pointer's hover, unless objects came, went, were
+        // switched or re-parented since, or the screen changed.
+        if (HasPresses(events) || input.Touches.Count > 0 || _laidOutVersion != _world.HierarchyVersion
+            || _laidOutHeight != _world.Screen.height || _laidOutWidth != _world.Screen.width) Refresh();
         // A press on the interface keeps the pointer "over" it for the frame, even when the click
         // closes what it landed on: the press that closes a popup is not a tap on the scene behind.
         bool pressedOnUi = false;
@@ -75,6 +79,13 @@ public sealed class UiSystem
         _hovered = top >= 0 ? _entries[top].Handler : null;
         if (_pressed is { IsDestroyed: true }) _pressed = null;
         ApplyTints();
+    }
+
+    private static bool HasPresses(IReadOnlyList<InputEvent> events)
+    {
+        for (int i = 0; i < events.Count; i++)
+            if (events[i].Kind is InputEventKind.MouseDown or InputEventKind.MouseUp) return true;
+        return false;
     }
 
     private void RouteTouches(IReadOnlyList<Touch> touches)
@@ -135,7 +146,13 @@ public sealed class UiSystem
             canvas.RootSpace(out var space, out var local);
             Visit(canvas.transform, space, local, canvas.scaleFactor, 1f, true, true, null);
         }
+        _laidOutVersion = _world.HierarchyVersion;
+        _laidOutWidth = _world.Screen.width;
+        _laidOutHeight = _world.Screen.height;
     }
+
+    private int _laidOutVersion = -1;
+    private int _laidOutWidth, _laidOutHeight;
 
     private void SortCanvases()
     {

@@ -32,14 +32,15 @@ public static class AutoplayRun
     }
 
     /// <summary>
-    /// Times the swing for this batter's equipped bat. A level beyond the table (kept under the
-    /// built-in table) plays with the top level's strengths, so the probes use that level.
+    /// Times the swing for this batter's equipped bat (once per bat and level in a process). A level
+    /// beyond the table (kept under the built-in table) plays with the top level's strengths, so the
+    /// probes use that level.
     /// </summary>
     public static SwingTiming CalibrateFor(Batter batter)
     {
         int id = batter.curBat?.CardId ?? 0;
         int level = Math.Clamp(batter.curBat?.CardLevel ?? 0, 0, batter.allBatInfo.MaxCardLevel);
-        return SwingCalibrator.Calibrate(() => OpenBatting(id, level));
+        return SwingTimingCache.For(batter.curBat, () => SwingCalibrator.Calibrate(() => OpenBatting(id, level)));
     }
 
     /// <summary>

@@ -31,8 +31,10 @@ public static class SwingCalibrator
     /// <summary>The strengths calibrated by default: the base pitch and the streak's cap.</summary>
     public static readonly float[] DefaultPowers = [12f, BattingPractice.MaxThrowingPower];
 
-    // Copies of the scene playing probes side by side.
-    private const int Workers = 8;
+    // Copies of the scene playing probes side by side: each is a whole batting scene, so more of
+    // them raise a headless run's peak memory (eight: some 115 MB; two: 90 MB) and, on a shared
+    // machine, buy little time.
+    private const int Workers = 2;
     // The coarse pass tries every few frame counts, a batch at a time.
     private const int CoarseStride = 3;
     private const int Batch = 16;
@@ -52,6 +54,8 @@ public static class SwingCalibrator
         finally
         {
             foreach (var probeWorld in pool) probeWorld?.Dispose();
+            // The probe scenes are garbage now: collected at once, their memory serves the run that follows.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             // Probe hosts make their worlds current while they are built.
             before?.MakeCurrent();
         }

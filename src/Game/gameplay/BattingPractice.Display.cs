@@ -27,7 +27,7 @@ public sealed partial class BattingPractice
     private void BatterAndCameraStep()
     {
         if (batter is null) return;
-        batter_speed = Time.deltaTime * CharacterRecords.SceneSpeed;
+        batter_speed = Time.deltaTime * CharacterRecords.SpeedOf(batter);
 
         var state = batter_anim?.GetCurrentAnimatorStateInfo(0) ?? default;
         bool posing = batter_anim is not null && (state.IsName("batting_stance") || state.IsName("swing"));

@@ -16,13 +16,15 @@ public sealed partial class BattingPractice
     protected override void Update()
     {
         bool wasPaused = paused;
-        if (Input.GetKeyDown(KeyCode.Escape)) PauseKey();
+        // A dialog or an ad over the game takes the keys and clicks meant for it.
+        bool covered = ServiceScreens.CoverTheGame;
+        if (!covered && Input.GetKeyDown(KeyCode.Escape)) PauseKey();
         if (pausePending && !BallInFlight) Pause();
         // A frozen frame does nothing. The frames a pause opens and closes in still take their
         // step (the game's time moved in the first and stood in the second), but no tap: neither
         // the click on "Resume" nor one that came with the Esc is a pitch or a swing.
         if (wasPaused && paused) return;
-        bool tap = !paused && Time.frameCount != _resumedFrame && IsTap();
+        bool tap = !paused && !covered && Time.frameCount != _resumedFrame && IsTap();
         float now = Time.time;
         switch (curStatus)
         {

@@ -71,12 +71,22 @@ public sealed partial class GameController
         return figure;
     }
 
-    /// <summary>A table's entry, or none (logged once) when the index is outside it.</summary>
+    /// <summary>
+    /// A table's entry; an index outside a table (from a roster file) takes the nearest entry, and an
+    /// empty table gives none (the model's own look stays). Either is logged once.
+    /// </summary>
     public Material? Pick(Material[] table, int index, string what)
     {
         if (index >= 0 && index < table.Length) return table[index];
-        NoteMissing(what + " " + index);
-        return null;
+        if (table.Length == 0)
+        {
+            NoteMissing(what + " " + index);
+            return null;
+        }
+        int nearest = Math.Clamp(index, 0, table.Length - 1);
+        if (_missingFigureParts.Add(what + " " + index))
+            Debug.LogWarning($"GameController: figure {what} {index} is outside the {table.Length} in the table; {what} {nearest} stands in");
+        return table[nearest];
     }
 
     private void NoteMissing(string what)

@@ -9,6 +9,24 @@ public sealed partial class GameController
     /// <summary>The team file in the data folder.</summary>
     public const string TeamFile = "team_data.dat";
 
+    // True while the file read holds members of a later layout, which a rewrite by this game would leave out.
+    private bool _playerFileLater, _teamFileLater;
+
+    private static bool NoteLaterLayout(string file, IReadOnlyCollection<string> unknown)
+    {
+        if (unknown.Count == 0) return false;
+        Debug.LogWarning($"Load: {file} holds members this game does not know ({string.Join(", ", unknown)}); they are left out, and the file is kept aside when it is next saved");
+        return true;
+    }
+
+    /// <summary>Writes a roster file; a file of a later layout is first copied aside, and when that fails it is not replaced.</summary>
+    private static bool Rewrite(string file, ref bool later, Func<byte[]> encode)
+    {
+        if (later && !GameDataFile.KeepCopy(file, "later")) return false;
+        later = false;
+        return GameDataFile.Write(file, encode);
+    }
+
     protected override void OnEnable()
     {
         // A second controller is on its way out (Awake): it neither listens nor reads the files again.
@@ -32,5 +50,6 @@ public sealed partial class GameController
     {
         current_game_mode = scene.name;
         AttachMenus(scene.name);
+        AttachPlayMenu(scene.name);
     }
 }

@@ -44,7 +44,7 @@ public sealed partial class GameController
     {
         new_player.SetId(Players?.Length ?? 0);
         Players = [.. Players ?? [], new_player];
-        return GameDataFile.Write(PlayerFile, () => RosterFileFormat.EncodePlayers(Players));
+        return Rewrite(PlayerFile, ref _playerFileLater, () => RosterFileFormat.EncodePlayers(Players));
     }
 
     /// <summary>Appends the team with the next id and rewrites the team file; false when the file could not be written.</summary>
@@ -52,14 +52,28 @@ public sealed partial class GameController
     {
         new_team.SetId(Teams?.Length ?? 0);
         Teams = [.. Teams ?? [], new_team];
-        return GameDataFile.Write(TeamFile, () => RosterFileFormat.EncodeTeams(Teams));
+        return Rewrite(TeamFile, ref _teamFileLater, () => RosterFileFormat.EncodeTeams(Teams));
     }
 
-    /// <summary>Reads the player file; without one, or with one that cannot be read (logged, moved aside), there are no players.</summary>
-    public void LoadPlayers() => Players = GameDataFile.Read(PlayerFile, RosterFileFormat.DecodePlayers);
+    /// <summary>
+    /// Reads the player file; without one, or with one that cannot be read (logged, moved aside), there are no players.
+    /// Values a file holds outside the rules' ranges are repaired (and logged) as they are read.
+    /// </summary>
+    public void LoadPlayers()
+    {
+        var unknown = new SortedSet<string>(StringComparer.Ordinal);
+        Players = GameDataFile.Read(PlayerFile, s => RosterFileFormat.DecodePlayers(s, unknown));
+        _playerFileLater = Players is not null && NoteLaterLayout(PlayerFile, unknown);
+        if (Players is not null) RosterLoadRepair.Repair(Players, Weapons, World.Current.Log);
+    }
 
     /// <summary>Reads the team file; without a readable one there are no teams.</summary>
-    public void LoadTeams() => Teams = GameDataFile.Read(TeamFile, RosterFileFormat.DecodeTeams);
+    public void LoadTeams()
+    {
+        var unknown = new SortedSet<string>(StringComparer.Ordinal);
+        Teams = GameDataFile.Read(TeamFile, s => RosterFileFormat.DecodeTeams(s, unknown));
+        _teamFileLater = Teams is not null && NoteLaterLayout(TeamFile, unknown);
+    }
 
     public void SetBatterPitcher(int new_batter_id, int new_pitcher_id)
     {

@@ -58,6 +58,31 @@ public static class GameDataFile
         }
     }
 
+    /// <summary>
+    /// Copies the file beside itself ("team_data.dat.later-20260101-120000") before it is replaced, logging
+    /// where to; true when it is copied or there is none. A failure is logged as "Save Failed : ".
+    /// </summary>
+    public static bool KeepCopy(string fileName, string tag)
+    {
+        var world = World.Current;
+        string path = PathOf(fileName);
+        try
+        {
+            if (!File.Exists(path)) return true;
+            string stamp = world.Clock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            string copy = $"{path}.{tag}-{stamp}";
+            for (int n = 2; Path.Exists(copy); n++) copy = $"{path}.{tag}-{stamp}-{n}";
+            File.Copy(path, copy);
+            world.Log.Warning($"Save: {fileName} as it was read is kept as '{copy}'");
+            return true;
+        }
+        catch (Exception e)
+        {
+            world.Log.Error("Save Failed : " + fileName + ": no copy of the file as it was read could be kept: " + e.Message);
+            return false;
+        }
+    }
+
     /// <summary>False, with the reason, when there is no data folder or it cannot be used.</summary>
     public static bool UsableFolder(World world, out string reason)
     {

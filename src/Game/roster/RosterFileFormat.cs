@@ -84,14 +84,17 @@ internal static class RosterFileFormat
         w.EndArray();
     });
 
-    /// <summary>The players in <paramref name="stream"/>; throws <see cref="NrbfFormatException"/> naming what is wrong.</summary>
-    public static PlayerCharacter[] DecodePlayers(Stream stream)
+    /// <summary>
+    /// The players in <paramref name="stream"/>; throws <see cref="NrbfFormatException"/> naming what is wrong.
+    /// Members the records hold beyond the game's (a later layout's) are left out and named in <paramref name="unknown"/>.
+    /// </summary>
+    public static PlayerCharacter[] DecodePlayers(Stream stream, ISet<string>? unknown = null)
     {
         // The decoder gives an object the graph reaches twice as one record: key by record to share again.
         var races = new Dictionary<ClassRecord, Player_Race>(ReferenceEqualityComparer.Instance);
         var classes = new Dictionary<ClassRecord, Player_Class>(ReferenceEqualityComparer.Instance);
         var players = new Dictionary<ClassRecord, PlayerCharacter>(ReferenceEqualityComparer.Instance);
-        return NrbfReader.ReadClassArray(stream, Player.TypeName, record => Shared(players, record, r => new PlayerCharacter(
+        return NrbfReader.ReadClassArray(stream, Player.TypeName, record => Shared(players, record, r => Note(r, Player, unknown, new PlayerCharacter(
             r.ReadInt32("player_id"),
             Required(r.ReadString("name"), "name", r),
             r.ReadInt32("level"),
@@ -100,31 +103,40 @@ internal static class RosterFileFormat
             r.ReadInt32("current_stam"),
             Required(r.ReadStringInt32Map("attributes"), "attributes", r),
             Required(r.ReadStringInt32Map("statistics"), "statistics", r),
-            Shared(races, Required(r.ReadClass("p_race", Race.TypeName), "p_race", r), static c => new Player_Race(
+            Shared(races, Required(r.ReadClass("p_race", Race.TypeName), "p_race", r), c => Note(c, Race, unknown, new Player_Race(
                 Required(c.ReadString("name"), "name", c),
                 Required(c.ReadString("description"), "description", c),
-                Required(c.ReadStringInt32Map("att_dice"), "att_dice", c))),
-            Shared(classes, Required(r.ReadClass("p_class", Class.TypeName), "p_class", r), static c => new Player_Class(
+                Required(c.ReadStringInt32Map("att_dice"), "att_dice", c)))),
+            Shared(classes, Required(r.ReadClass("p_class", Class.TypeName), "p_class", r), c => Note(c, Class, unknown, new Player_Class(
                 c.ReadInt32("class_id"),
                 Required(c.ReadString("name"), "name", c),
                 Required(c.ReadString("description"), "description", c),
                 Positions(c),
-                Required(c.ReadStringInt32Map("att_bonuses"), "att_bonuses", c))),
+                Required(c.ReadStringInt32Map("att_bonuses"), "att_bonuses", c)))),
             r.ReadInt32("skin_index"),
             r.ReadInt32("eyes_index"),
             r.ReadInt32("default_uniform_index"),
-            r.ReadInt32("equipped_weapon"))));
+            r.ReadInt32("equipped_weapon")))));
     }
 
-    /// <summary>The teams in <paramref name="stream"/>; throws <see cref="NrbfFormatException"/> naming what is wrong.</summary>
-    public static Team[] DecodeTeams(Stream stream)
+    /// <summary>The teams in <paramref name="stream"/>, as <see cref="DecodePlayers"/> reads players.</summary>
+    public static Team[] DecodeTeams(Stream stream, ISet<string>? unknown = null)
     {
         var teams = new Dictionary<ClassRecord, Team>(ReferenceEqualityComparer.Instance);
-        return NrbfReader.ReadClassArray(stream, TeamLayout.TypeName, record => Shared(teams, record, static r => new Team(
+        return NrbfReader.ReadClassArray(stream, TeamLayout.TypeName, record => Shared(teams, record, r => Note(r, TeamLayout, unknown, new Team(
             r.ReadInt32("team_id"),
             Required(r.ReadString("name"), "name", r),
             Required(r.ReadInt32Array("roster"), "roster", r),
-            r.ReadInt32("team_level"))));
+            r.ReadInt32("team_level")))));
+    }
+
+    /// <summary>Names in <paramref name="unknown"/> ("Team.coach") each member of the record its layout lacks; returns the value read.</summary>
+    private static T Note<T>(ClassRecord record, NrbfClassLayout layout, ISet<string>? unknown, T value)
+    {
+        if (unknown is not null)
+            foreach (var member in record.MemberNames)
+                if (!layout.Members.Any(m => m.Name == member)) unknown.Add(layout.TypeName + "." + member);
+        return value;
     }
 
     private static string[] Positions(ClassRecord c)

@@ -37,7 +37,8 @@ public sealed class Team
     public int CalculateTeamLevel()
     {
         int previous = team_level;
-        int sum = 0, found = 0;
+        long sum = 0;  // nine very high levels would overflow an int
+        int found = 0;
         foreach (var member in GetMembers())
         {
             sum += member.level;

@@ -11,12 +11,13 @@ public static class BattingScene
 
     public static void Build(World world) => BattingSceneWiring.Wire(BuildContent(world));
 
-    /// <summary>Every object of the scene, without the game's components.</summary>
-    public static BattingSceneObjects BuildContent(World world)
+    /// <summary>Every object of the scene, without the game's components; the ballpark itself under <paramref name="parent"/> when given.</summary>
+    public static BattingSceneObjects BuildContent(World world, Transform? parent = null)
     {
         var materials = new BallparkMaterials();
         materials.RegisterResources(world);
         var root = new GameObject("Ballpark").transform;
+        if (parent is not null) root.SetParent(parent, false);
         var field = FieldBuilder.Build(root, materials);
         var fence = FenceBuilder.Build(root, materials);
         var crowd = StandsBuilder.Build(root, materials);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using LongBall.Engine;
 
 /// <summary>
@@ -21,6 +22,17 @@ public static class BattingSceneWiring
         var inventory = InventoryPanelBuilder.Build(batter);
         rewards.Popup.coveredCanvases = [s.Hud.Canvas, s.Hud.Timing.Canvas, inventory.GetComponent<Canvas>()!];
         PauseScreenBuilder.Build(loop);
+        DebugOverlayBuilder.Build(batter);
+        WireSettings();
+    }
+
+    /// <summary>The settings gear sits in the top bar, left of the home-run count; its screen keeps the banner's strip free.</summary>
+    private static void WireSettings()
+    {
+        var settings = SettingsPanelBuilder.Build(CanvasLayers.SettingsGear, CanvasLayers.Settings, new Vector2(-210f, -4f), "Resume");
+        var screen = settings.holder!.AddComponent<ScreenController>();
+        screen.bannerSize = SettingsPanelBuilder.BannerSize;
+        screen.SetupScreenToShowBannerAds();
     }
 
     /// <summary>The roster controller holds the ball template; one kept from an earlier scene is reused.</summary>

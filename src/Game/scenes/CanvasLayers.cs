@@ -8,11 +8,15 @@ using LongBall.Engine;
 public static class CanvasLayers
 {
     public const int Hud = 0;
+    /// <summary>The settings gear: over the display, under every popup.</summary>
+    public const int SettingsGear = 1;
     /// <summary>The bat inventory: over the display, under the upgrade panel, the chest and the result popups.</summary>
     public const int Inventory = 5;
     /// <summary>The upgrade panel and the chest popup.</summary>
     public const int Rewards = 10;
     public const int ResultPopups = 20;
+    /// <summary>The settings panel: over the popups, under the pause screen.</summary>
+    public const int Settings = 25;
     public const int Pause = 30;
 
     /// <summary>A canvas laid out for the reference resolution, drawn at <paramref name="sortingOrder"/>.</summary>

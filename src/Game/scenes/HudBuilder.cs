@@ -50,6 +50,7 @@ public static class HudBuilder
         // Bottom right, clear of the plate and the batter.
         var frame = Ui.Rect("PowerGauge", c, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-28f, 84f), new Vector2(width + 8f, height + 8f));
         Ui.Image(frame, new Color(0f, 0f, 0f, 0.65f));
+        frame.gameObject.AddComponent<StandardModule.AdPanel>(); // above the banner ad
         // The gauge shows twice the meter: weak below 0.15, normal to 0.35, strong to 0.47, perfect above.
         (float from, float to, Color color)[] bands =
         {

@@ -7,6 +7,7 @@ using LongBall.Engine;
 public sealed class MainMenuButtons : Behaviour
 {
     public const string BattingText = "Batting Practice";
+    public const string PlayText = "Play";
     public const string CreationText = "Create Players";
     public const string QuitText = "Quit";
     /// <summary>Where the creation scene stands in the scene list.</summary>
@@ -24,9 +25,15 @@ public sealed class MainMenuButtons : Behaviour
     private (string Text, Action<MainMenu> Pick)[] Entries =>
     [
         (BattingText, m => m.LoadScene(MainMenuScene.BattingIndex)),
+        (PlayText, m => m.LoadScene(MainMenu.PlayMenuIndex)),
         (CreationText, m => m.LoadScene(CreationIndex)),
         (QuitText, m => m.Quit()),
     ];
+
+    // The frame the buttons come back (a panel over them closed), the click that closed it is not theirs.
+    private int _enabledFrame = -1;
+
+    protected override void OnEnable() => _enabledFrame = Time.frameCount;
 
     protected override void Update()
     {
@@ -50,7 +57,8 @@ public sealed class MainMenuButtons : Behaviour
         for (int i = 0; i < entries.Length; i++)
         {
             GUI.backgroundColor = i == focus ? ShellScreens.Gold : normal;
-            if (GUI.Button(new Rect(x, y + i * step, width, height), entries[i].Text, _style))
+            if (GUI.Button(new Rect(x, y + i * step, width, height), entries[i].Text, _style)
+                && Time.frameCount != _enabledFrame)
             {
                 focus = i;
                 entries[i].Pick(m);

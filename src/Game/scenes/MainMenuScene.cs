@@ -19,6 +19,11 @@ public static class MainMenuScene
         menu.AddComponent<DevPreLoad>();
         var buttons = menu.AddComponent<MainMenuButtons>();
         buttons.menu = menu.AddComponent<MainMenu>();
+        // The banner's strip is kept free at the bottom; the menu's buttons stop while the settings show.
+        var screen = canvas.gameObject.AddComponent<ScreenController>();
+        screen.bannerSize = SettingsPanelBuilder.BannerSize;
+        screen.SetupScreenToShowBannerAds();
+        SettingsPanelBuilder.Build(CanvasLayers.SettingsGear, CanvasLayers.Settings, new Vector2(-20f, -20f), "Close", buttons);
         new GameObject("EventSystem").AddComponent<EventSystem>();
     }
 }

@@ -34,6 +34,9 @@ public static class TimingBarBuilder
         Ui.Image(head, new Color(1f, 1f, 1f), UiPictures.ArrowHead());
         var line = Ui.Rect("Line", arrow, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(4f, -14f));
         Ui.Image(line, Color.white);
+        // The bar and its arrow sit above the banner ad at the bottom of the screen.
+        bar.gameObject.AddComponent<StandardModule.AdPanel>();
+        arrow.gameObject.AddComponent<StandardModule.AdPanel>();
 
         return new TimingBarObjects(canvas, bar.gameObject, early, good, late, arrow.gameObject,
             goodFrom * HudBuilder.ReferenceResolution.X, (goodTo - goodFrom) * HudBuilder.ReferenceResolution.X, (1f - goodTo) * HudBuilder.ReferenceResolution.X);

@@ -27,9 +27,11 @@ public sealed class MbGameManager : StandardModule.MbGameManager<MbGameManager>
         prodUrl = "https://api.longball.example/prod/";
         stageUrl = "https://api.longball.example/stage/";
         tips = (string[])GameTips.Clone();
-        _amazonAppKey = "5c1f8a3e9b2d4f6a8c0e1b3d5f7a9c2e";
-        _amazonBannerUUID = "3f6e2a1b-8c4d-4e5f-9a0b-1c2d3e4f5a6b";
-        _amazonInterstitialUUID = "7a8b9c0d-1e2f-4a3b-8c4d-5e6f7a8b9c0d";
+        // The keyword service's key and slots are settings ("AdSettings"), the defaults of their remote settings.
+        var ads = AdSettings.Load();
+        _amazonAppKey = ads.amazonAppKey;
+        _amazonBannerUUID = ads.amazonBannerUUID;
+        _amazonInterstitialUUID = ads.amazonInterstitialUUID;
         gameLink = StandardModule.StoreLink.For(AppId);
     }
 }

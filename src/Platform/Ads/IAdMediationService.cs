@@ -34,6 +34,9 @@ public interface IAdMediationService
 
     bool IsInitialized { get; }
 
+    /// <summary>An interstitial or a rewarded video covers the screen (what the player touches is the ad's).</summary>
+    bool IsFullScreenShowing { get; }
+
     void Initialize(AdSdkConfiguration configuration);
 
     void LoadBannerPlugins(IReadOnlyList<string> adUnits);

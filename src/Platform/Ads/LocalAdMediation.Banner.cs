@@ -12,6 +12,8 @@ public sealed partial class LocalAdMediation
         public bool Loaded { get; internal set; }
         public bool Visible { get; internal set; } = true;
         public int Loads { get; internal set; }
+        /// <summary>The keywords of the last refresh ("" before one).</summary>
+        public string Keywords { get; internal set; } = "";
         public bool OnScreen => Loaded && Visible;
     }
 
@@ -47,6 +49,7 @@ public sealed partial class LocalAdMediation
         var plan = Plan("refreshBanner", adUnit, keywords, userDataKeywords);
         if (!_banners.ContainsKey(adUnit)) { World.Log.Warning($"ads: no banner for {adUnit} to refresh"); return; }
         Context.Outbox.Write(ServiceName, "refreshBanner", ("adUnit", adUnit), ("keywords", keywords), ("userDataKeywords", userDataKeywords));
+        _banners[adUnit].Keywords = keywords ?? "";
         LoadBanner("refreshBanner", plan, adUnit, Unservable(_bannerPlugins, adUnit));
     }
 
@@ -86,13 +89,21 @@ public sealed partial class LocalAdMediation
         foreach (var (unit, b) in _banners)
         {
             if (!b.OnScreen) continue;
-            float w = b.Size.Width, h = b.Size.Height;
-            var rect = new Rect((Screen.width - w) / 2f, Screen.height - h, w, h);
+            // A strip across the bottom, as high as the banner takes on this screen; the ad in its middle.
+            // A screen of under half the base density still shows the base size.
+            float dpi = AdSize.Density(Screen.dpi) < 1 ? 160f : Screen.dpi;
+            float h = AdSize.BannerHeightPixels(Screen.height, dpi), w = b.Size.Width * AdSize.Density(dpi);
+            float top = Screen.height - h;
+            GUI.Box(new Rect(0, top, Screen.width, h), "");
+            var rect = new Rect((Screen.width - w) / 2f, top, w, h);
             if (GUI.Button(rect, BannerText))
             {
                 Context.Outbox.Write(ServiceName, "bannerClick", ("adUnit", unit));
                 Raise("bannerClicked", unit, () => BannerClicked?.Invoke(unit));
             }
+            float side = Math.Max(0f, rect.x - 16f);
+            GUI.Label(new Rect(8f, top, side, h), "Ad unit " + unit);
+            GUI.Label(new Rect(rect.xMax + 8f, top, side, h), b.Keywords.Length > 0 ? "Keywords: " + b.Keywords : "No keywords");
         }
     }
 }

@@ -22,6 +22,8 @@ public sealed partial class LocalAdMediation
     /// <summary>The full-screen ad on screen, or none.</summary>
     public FullScreenAd? Showing { get; private set; }
 
+    public bool IsFullScreenShowing => Showing is not null;
+
     private void Open(string adUnit, bool rewarded, Answer plan)
     {
         Showing = new FullScreenAd(adUnit, rewarded, World.Time.unscaledTime, plan.Kind != AnswerKind.Never);

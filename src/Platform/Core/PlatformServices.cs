@@ -24,6 +24,9 @@ public sealed class PlatformServices
     /// <summary>The services of the current world.</summary>
     public static PlatformServices Current => Of(World.Current);
 
+    /// <summary>The services a world was given, without making stand-ins for one that has none.</summary>
+    public static PlatformServices? Existing(World world) => world.GetService<PlatformServices>();
+
     public static PlatformServices Of(World world) => world.GetService<PlatformServices>() ?? LocalServices.Attach(world).Services;
 
     /// <summary>Gives a world these services (a test replacing one service, say).</summary>

@@ -13,11 +13,12 @@ public sealed class ScreenLayout(int width, int height)
     public int Height { get; } = height;
     public float Scale { get; } = MathF.Sqrt(width / 1280f * (height / 720f));
 
-    // The main menu's column of buttons, under the title.
+    // The main menu's column of buttons under the title ("Batting Practice", "Play", "Create Players", "Quit"); the banner strip below.
     public float MenuLeft => (Width - MainMenuButtons.ButtonWidth * Scale) / 2f;
     public Vector2 MenuButton(int index) =>
         new(Width / 2f, Height * MainMenuButtons.Top + (index * (MainMenuButtons.ButtonHeight + MainMenuButtons.Gap) + MainMenuButtons.ButtonHeight / 2f) * Scale);
-    public float MenuBottom => Height * MainMenuButtons.Top + (2 * (MainMenuButtons.ButtonHeight + MainMenuButtons.Gap) + MainMenuButtons.ButtonHeight) * Scale;
+    public const int QuitButton = 3;
+    public float MenuBottom => Height * MainMenuButtons.Top + (QuitButton * (MainMenuButtons.ButtonHeight + MainMenuButtons.Gap) + MainMenuButtons.ButtonHeight) * Scale;
 
     // The batting scene: the "BATS" button (110 × 64) 20 from the right edge and 118 from the top, and the list under it (320 wide, 192 to 530 from the top).
     public Vector2 BatsButton => new(Width - 75f * Scale, 150f * Scale);
@@ -32,7 +33,7 @@ public sealed class ScreenLayout(int width, int height)
 
     /// <summary>The main menu: its background around the button column, the buttons where the scale puts them.</summary>
     public bool ShowsMainMenu(Png png) =>
-        Near(png, 5, 5, MenuGreen) && Near(png, Width - 5, Height - 5, MenuGreen)
+        Near(png, 5, 5, MenuGreen) && Near(png, 5, Height / 2f, MenuGreen)
         && Near(png, MenuLeft - 6f * Scale, MenuButton(0).Y, MenuGreen) && !Near(png, MenuLeft + 6f * Scale, MenuButton(0).Y, MenuGreen)
         && !Near(png, Width / 2f, MenuBottom - 4f * Scale, MenuGreen) && Near(png, Width / 2f, MenuBottom + 6f * Scale, MenuGreen);
 

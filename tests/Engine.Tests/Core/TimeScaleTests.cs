@@ -74,4 +74,26 @@ public class TimeScaleTests
             Assert.InRange(c.FixedUpdates, 4, 5);
         }
     }
+
+    [Fact]
+    public void A_host_that_cannot_keep_up_says_so_once()
+    {
+        using var host = new HeadlessHost();
+        host.Step(3);
+        host.FrameTime = 0.5f; // one long frame (a scene being built) is no sign
+        host.Step();
+        host.FrameTime = 1f / 30f;
+        host.Step(3);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Message.Contains("cannot keep up"));
+
+        host.FrameTime = 0.25f;
+        host.Step(10);
+        host.FrameTime = 0.12f;
+        host.Step(5);
+
+        var said = Assert.Single(host.Log.Entries, e => e.Message.Contains("cannot keep up"));
+        Assert.Equal(LogLevel.Warning, said.Level);
+        Assert.Contains("0.25 s", said.Message);
+        Assert.Equal(0.1f, host.World.Time.unscaledDeltaTime, 5);
+    }
 }

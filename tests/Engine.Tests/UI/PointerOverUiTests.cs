@@ -47,6 +47,28 @@ public class PointerOverUiTests
     }
 
     [Fact]
+    public void A_panel_switched_on_or_off_under_a_resting_pointer_counts_in_the_next_frame()
+    {
+        var (host, image, events) = Scene();
+        using var _ = host;
+        host.MovePointer(new Vector2(150, 150));
+        host.Step();
+        Assert.True(events.IsPointerOverGameObject());
+
+        image.gameObject.SetActive(false);
+        host.Step();
+        Assert.False(events.IsPointerOverGameObject());
+
+        image.gameObject.SetActive(true);
+        host.Step();
+        Assert.True(events.IsPointerOverGameObject());
+
+        using (host.Enter()) EngineObject.Destroy(image.gameObject);
+        host.Step(2);
+        Assert.False(events.IsPointerOverGameObject());
+    }
+
+    [Fact]
     public void A_touch_is_over_the_interface_by_its_finger_id()
     {
         var (host, _, events) = Scene();

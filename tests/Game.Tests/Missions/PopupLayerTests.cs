@@ -38,8 +38,8 @@ public class PopupLayerTests
         Assert.False(EngineObject.FindObjectOfType<Challenge>()!.CanRetryLevel());
         int dim = AssertCovers(s, "CommonPanel");
         Assert.InRange(IndexOfText(s.Host, "MISSION: Get 3 hits"), 0, dim - 1);
-        int bands = Commands(s.Host).ToList().FindIndex(c => c.Rect.yMin >= s.Host.World.Screen.height - 50f);
-        Assert.InRange(bands, 0, dim - 1);  // the timing bar along the bottom edge
+        int bands = Commands(s.Host).ToList().FindIndex(c => c.Rect.yMin >= s.Host.World.Screen.height - 50f - StandardModule.AdPanel.GetBannerHeight());
+        Assert.InRange(bands, 0, dim - 1);  // the timing bar along the bottom edge, above the banner
 
         Assert.True(s.Host.TapButton(ResultPopupsBuilder.ContinueButton));
         s.Host.Step();

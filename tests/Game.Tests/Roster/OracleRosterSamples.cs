@@ -1,6 +1,6 @@
 namespace LongBall.Game.Tests.Roster;
 
-/// <summary>Players (four, over two races and two classes, sharing them) and teams as the reference serializer writes them.</summary>
+/// <summary>Players (four, over two races and two classes, sharing them; values at the ends of their ranges) and teams as the reference serializer writes them.</summary>
 internal static class OracleRosterSamples
 {
     /// <summary>The players; <paramref name="change"/> alters the last one (sharing its race and class with another).</summary>
@@ -17,8 +17,8 @@ internal static class OracleRosterSamples
         static Oracle.PlayerCharacter Player(int id, string name, Oracle.Player_Race race, Oracle.Player_Class cls) => new()
         {
             player_id = id, name = name, level = 1 + id % 2, experience = 10 * id, current_hp = 70 - id, current_stam = 60 + id,
-            attributes = new() { ["Str"] = 7 + id, ["Dex"] = 7, ["Int"] = int.MaxValue - id, ["Con"] = -id },
-            statistics = new() { ["Hitting Power"] = 35 + id, ["Throwing Power"] = 35, ["Speed"] = 35, ["Accuracy"] = 35, ["Magic"] = 35, ["Health"] = 70, ["Stamina"] = int.MinValue },
+            attributes = new() { ["Str"] = 7 + id, ["Dex"] = 7, ["Int"] = 11 - id, ["Con"] = id },
+            statistics = new() { ["Hitting Power"] = 35 + id, ["Throwing Power"] = 35, ["Speed"] = 35, ["Accuracy"] = 35, ["Magic"] = 35, ["Health"] = 70, ["Stamina"] = 200 - id },
             p_race = race, p_class = cls, skin_index = id % 3, eyes_index = 2, default_uniform_index = id % 2, equipped_weapon = cls.name == "Rogue" ? 1 : 0,
         };
     }

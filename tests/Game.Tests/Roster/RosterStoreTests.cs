@@ -132,20 +132,23 @@ public class RosterStoreTests
     }
 
     [Fact]
-    public void A_folder_at_the_player_files_name_is_reported_and_play_goes_on_in_memory()
+    public void A_folder_at_the_player_files_name_is_reported_moved_aside_and_the_next_save_writes_the_file()
     {
         using var folder = new RosterFolder();
         Directory.CreateDirectory(folder.PlayerPath);
+        File.WriteAllText(Path.Combine(folder.PlayerPath, "inside.txt"), "kept");
 
         using var game = folder.Open();
 
         Assert.Null(game.Store.GetPlayers());
         Assert.True(game.Log.Contains("Load Failed : player_data.dat: "));
-        // A folder is not moved aside, and no file can replace it: every save says so, and the roster still grows.
-        Assert.False(game.Store.SavePlayer(ThreeVisitsPlayers()[0]));
-        Assert.True(game.Log.Contains("Save Failed : player_data.dat: "));
+        // The folder goes aside whole, so the roster file can take its name again.
+        var aside = Assert.Single(Directory.GetDirectories(folder.DataPath, GameController.PlayerFile + ".corrupt-*"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside.txt")));
+        Assert.True(game.Store.SavePlayer(ThreeVisitsPlayers()[0]));
+        Assert.False(game.Log.Contains("Save Failed"));
+        game.Store.LoadPlayers();
         Assert.Equal("Ada", game.Store.GetPlayer(0).GetName());
-        Assert.True(Directory.Exists(folder.PlayerPath));
     }
 
     [Fact]

@@ -37,11 +37,9 @@ public class MainMenuTests
     public void The_keyboard_moves_through_the_buttons_and_enter_picks_one()
     {
         using var game = AtMenu();
-        for (int i = 0; i < 2; i++)
-        {
-            game.Host.PressKey(KeyCode.DownArrow);
-            game.Host.Step();
-        }
+        // Up from the first button wraps round to the last, "Quit".
+        game.Host.PressKey(KeyCode.UpArrow);
+        game.Host.Step();
         game.Host.PressKey(KeyCode.Return);
         game.Host.Step();
         Assert.True(game.World.App.QuitRequested);

@@ -14,7 +14,7 @@ public class StartupFlowTests
         string[] order =
         [
             "Splash: loading scene '_preload'",
-            "MbGameManager: no ad manager yet",
+            "MoPub: starting GameAdManager",
             "Mb: Consent Status Changed",
             "Fetch encountered an error.", // no remote-settings.json: the service's error failure
             "MbGameManager: loading scene 'main'",

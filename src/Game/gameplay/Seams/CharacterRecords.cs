@@ -43,4 +43,11 @@ public static class CharacterRecords
         var stats = RosterKeys.Statistics.ToDictionary(k => k, _ => SceneSpeed);
         return new PlayerCharacter(figureName, atts, stats, Player_Race.Human(), Player_Class.Monk(), 0, 0, 0);
     }
+
+    /// <summary>The roster player a figure carries, or none.</summary>
+    public static PlayerCharacter? PlayerOf(GameObject? figure) => figure?.GetComponent<PlayerFigure>()?.character;
+
+    /// <summary>The batter's "Speed", by which it turns on its walk: its record's, else the scene's fixed value.</summary>
+    public static int SpeedOf(Component? batter) =>
+        PlayerOf(batter?.gameObject)?.GetStats() is { } stats && stats.TryGetValue(RosterKeys.Speed, out int speed) ? speed : SceneSpeed;
 }

@@ -3,7 +3,7 @@ using LongBall.Engine;
 /// <summary>
 /// The app shell's managers as the batting scene sees them. The game manager is asked for without
 /// being created: opening the batting scene on its own (tests, autoplay) must not start the app's
-/// start-up flow. Until the ad manager exists no scene has one, so the review prompt is skipped.
+/// start-up flow. The ad manager is the one the game manager made; without it the review prompt is skipped.
 /// </summary>
 public static class ShellSeams
 {
@@ -23,7 +23,7 @@ public static class ShellSeams
     public static string GameLink => MbGameManager.Existing?.GetGameLink() ?? "";
 
     /// <summary>There is an ad manager.</summary>
-    public static bool AdManagerExists => false;
+    public static bool AdManagerExists => Assets.Scripts.Ads.GameAdManager.Exists;
 
     /// <summary>
     /// The review dialog: <paramref name="firstButton"/> is the negative answer and only closes it;

@@ -17,6 +17,6 @@ public abstract partial class MbGameManager<T>
 
     private void CreateRateChecker() => RateChecker = new ReviewGate(AppId, ShowRateDialog, CurrentVersion);
 
-    /// <summary>The ad manager is not part of the game yet; the start-up goes on without it.</summary>
-    private static void CreateAdManager() => Debug.Log("MbGameManager: no ad manager yet");
+    /// <summary>The ad manager, kept across scenes, and the listener of the ad service's events on this object.</summary>
+    private void CreateAdManager() => Assets.Scripts.Ads.GameAdManager.Create(gameObject);
 }
