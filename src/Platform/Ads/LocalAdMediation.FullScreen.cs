@@ -81,6 +81,9 @@ public sealed partial class LocalAdMediation
             : $"Watch for {Math.Ceiling(left)} s more to earn the reward";
         GUI.Label(new Rect(40, rect.height / 2f - 60f, rect.width - 80, 30), line);
         if (GUI.Button(new Rect(rect.width / 2f - 120f, rect.height / 2f, 240, 48), VisitText)) Click();
-        if (GUI.Button(new Rect(rect.width - 130f, 40f, 110, 36), CloseText)) Close();
+        if (GUI.Button(CloseButtonRect(rect.width), CloseText)) Close();
     }
+
+    /// <summary>Where a full-screen panel as wide as <paramref name="screenWidth"/> has its "Close" button, in screen pixels.</summary>
+    public static Rect CloseButtonRect(float screenWidth) => new(screenWidth - 130f, 40f, 110, 36);
 }

@@ -40,7 +40,7 @@ public static class GameProcess
     }
 
     /// <summary>The dotnet host running these tests, so the game runs on the same runtime.</summary>
-    internal static string DotnetHost()
+    public static string DotnetHost()
     {
         var path = Environment.ProcessPath;
         if (path is not null && Path.GetFileNameWithoutExtension(path) == "dotnet") return path;
