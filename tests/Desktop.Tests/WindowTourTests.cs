@@ -65,6 +65,12 @@ public class WindowTourTests
             game.WaitForScreen("the bat list", at.ShowsBatList);
         }
 
+        PauseToMainMenuAndQuit(display, game, at);
+    }
+
+    /// <summary>Esc, the pause screen's "Main Menu", the main menu, and its "Quit", which closes the game cleanly.</summary>
+    internal static void PauseToMainMenuAndQuit(VirtualDisplay display, GameWindow game, ScreenLayout at)
+    {
         display.Key("Escape");
         game.WaitForScreen("the pause screen", at.ShowsPause);
         display.Click(at.PauseMainMenu.X, at.PauseMainMenu.Y);

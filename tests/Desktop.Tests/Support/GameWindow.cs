@@ -60,7 +60,15 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Waits for a line of the log that contains <paramref name="text"/>.</summary>
-    public void WaitForLog(string text) => Until(() => Log.Contains(text, StringComparison.Ordinal) ? "" : null, $"the log line \"{text}\"");
+    public void WaitForLog(string text) => WaitForLog(text, () => { });
+
+    /// <summary>As <see cref="WaitForLog(string)"/>, doing <paramref name="meanwhile"/> at each poll that does not find it.</summary>
+    public void WaitForLog(string text, Action meanwhile) => Until(() =>
+    {
+        if (Log.Contains(text, StringComparison.Ordinal)) return "";
+        meanwhile();
+        return null;
+    }, $"the log line \"{text}\"");
 
     /// <summary>Waits until the screen shows what <paramref name="shows"/> looks for; that picture.</summary>
     public Png WaitForScreen(string what, Func<Png, bool> shows)

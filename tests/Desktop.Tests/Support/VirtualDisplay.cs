@@ -86,7 +86,17 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Left click at a point of the screen.</summary>
     public void Click(float x, float y) => Tool("xdotool", "mousemove", Px(x), Px(y), "click", "1");
 
+    /// <summary>Presses keys one after another, <paramref name="gapMs"/> apart (more than a frame, so each is a frame's own).</summary>
+    public void Keys(int gapMs, params string[] keys) => Tool("xdotool", ["key", "--delay", $"{gapMs}", .. keys]);
+
     public void Key(string key) => Tool("xdotool", "key", key);
+
+    /// <summary>Types text as key presses.</summary>
+    public void Type(string text) => Tool("xdotool", "type", "--delay", "80", text);
+
+    /// <summary>Clicks <paramref name="times"/> times at a point, <paramref name="gapMs"/> apart.</summary>
+    public void Clicks(float x, float y, int times, int gapMs) =>
+        Tool("xdotool", "mousemove", Px(x), Px(y), "click", "--repeat", $"{times}", "--delay", $"{gapMs}", "1");
 
     /// <summary>A picture of the whole screen, as 8-bit RGB.</summary>
     public Png Screenshot() => Png.Read(ScreenshotFile());
