@@ -1,14 +1,16 @@
 using System.Diagnostics;
 using System.Globalization;
 using LongBall.Engine;
+using LongBall.Platform;
 
 namespace LongBall.Bench;
 
 /// <summary>
 /// The memory of a long headless autoplay run, as <c>--headless --autoplay N</c> plays it (the swing
 /// calibration included): every so many pitches the managed heap after a full collection, the
-/// process's resident memory and its peak so far. A run whose heap climbs with the pitches keeps
-/// something it should let go. Usage: <c>dotnet run -c Release --project bench/LongBall.Bench -- memory [pitches] [every] [seed]</c>.
+/// process's resident memory and its peak so far, with the records the run holds (the bot's pitches,
+/// the stand-ins' calls kept of those made, the visit's hit list). A run whose heap climbs with the
+/// pitches keeps something it should let go. Usage: <c>dotnet run -c Release --project bench/LongBall.Bench -- memory [pitches] [every] [seed]</c>.
 /// </summary>
 public static class AutoplayMemory
 {
@@ -28,11 +30,13 @@ public static class AutoplayMemory
         {
             host.Step();
             if (frame % 1000 == 999) host.Log.Clear();
-            if (bot.Played.Count < reported + every) continue;
-            reported = bot.Played.Count;
+            if (bot.PitchesPlayed < reported + every) continue;
+            reported = bot.PitchesPlayed;
             long heap = GC.GetTotalMemory(forceFullCollection: true);
-            Console.WriteLine(string.Format(inv, "{0,6} pitches: heap {1,6:0.0} MB, resident {2,6:0.0} MB, peak resident {3,6:0.0} MB, {4} objects, {5:0} s",
-                reported, heap / 1e6, Environment.WorkingSet / 1e6, PeakResidentBytes() / 1e6, host.World.Objects.Count, clock.Elapsed.TotalSeconds));
+            var calls = LocalServices.Of(host.World).Calls;
+            Console.WriteLine(string.Format(inv, "{0,6} pitches: heap {1,6:0.0} MB, resident {2,6:0.0} MB, peak resident {3,6:0.0} MB, {4} objects, {5} pitch records, {6}/{7} service calls kept, {8} hits listed, {9:0} s",
+                reported, heap / 1e6, Environment.WorkingSet / 1e6, PeakResidentBytes() / 1e6, host.World.Objects.Count,
+                bot.Played.Count, calls.Entries.Count, calls.Recorded, bot.loop?.hit_list.Length ?? 0, clock.Elapsed.TotalSeconds));
         }
         return 0;
     }

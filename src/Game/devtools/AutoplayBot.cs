@@ -1,14 +1,15 @@
 using System.Collections;
 using LongBall.Engine;
+using LongBall.Platform;
 
 /// <summary>
 /// Plays the batting scene by tapping, as a player would: the tap goes through the world's input
 /// (pointer moved to a point clear of the interface, button pressed and released), so the batting
 /// loop takes it exactly like a click. It stops the power gauge inside a chosen band, then starts
 /// the swing at the ideal delay after the pitcher's release (see <see cref="SwingTiming"/>), shifted
-/// by <see cref="swingOffset"/>, and records every pitch. Decisions are taken after the frame's
-/// updates and animations (LateUpdate), so the loop sees the tap in the next frame's update, like a
-/// person's reaction. Result popups are clicked through (<see cref="ResultPopupPresser"/>).
+/// by <see cref="swingOffset"/>, and records the latest pitches (its totals count them all).
+/// Decisions are taken after the frame's updates and animations (LateUpdate), so the loop sees the
+/// tap in the next frame's update, like a person's reaction. Result popups are clicked through (<see cref="ResultPopupPresser"/>).
 /// </summary>
 public sealed partial class AutoplayBot : Behaviour
 {
@@ -32,7 +33,11 @@ public sealed partial class AutoplayBot : Behaviour
     /// <summary>The batting loop being played; found when not set.</summary>
     public BattingPractice? loop;
 
-    private readonly List<PitchRecord> _played = new();
+    /// <summary>Pitches whose records are kept (set before the first frame): a balance sample's run plays far fewer, a long run keeps its memory flat.</summary>
+    public int keptPitches = DefaultKeptPitches;
+    public const int DefaultKeptPitches = 1000;
+
+    private RecentList<PitchRecord> _played = new(DefaultKeptPitches);
     private readonly FreeTapPoint _tapPoint = new();
     private readonly ResultPopupPresser _popups = new();
     private readonly WaitForFixedUpdate _afterStep = new();
@@ -40,18 +45,21 @@ public sealed partial class AutoplayBot : Behaviour
     private bool _reported;
     private int _seenTotalPitches;
 
-    /// <summary>Every pitch played so far, in order.</summary>
+    /// <summary>The latest pitches played (up to <see cref="keptPitches"/>), in order.</summary>
     public IReadOnlyList<PitchRecord> Played => _played;
+    /// <summary>Every pitch played so far, also those whose records were dropped.</summary>
+    public int PitchesPlayed => (int)_played.Added;
     public int Hits { get; private set; }
     public int Homeruns { get; private set; }
     /// <summary>Pitches that ended as neither a hit nor a home run: missed, caught or timed out.</summary>
     public int Misses { get; private set; }
     /// <summary>The bot has played its pitches.</summary>
-    public bool Done => pitches > 0 && _played.Count >= pitches;
+    public bool Done => pitches > 0 && PitchesPlayed >= pitches;
 
     protected override void Start()
     {
         _choices = new System.Random(seed);
+        if (keptPitches != _played.Capacity) _played = new RecentList<PitchRecord>(keptPitches);
         StartCoroutine(WatchSteps());
     }
 

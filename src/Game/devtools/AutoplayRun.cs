@@ -70,7 +70,7 @@ public static class AutoplayRun
         for (long frame = 0; report is null; frame++)
         {
             if (frame > maxFrames)
-                throw new InvalidOperationException("autoplay is stuck in " + bot.loop?.curStatus + " after " + bot.Played.Count + " pitches");
+                throw new InvalidOperationException("autoplay is stuck in " + bot.loop?.curStatus + " after " + bot.PitchesPlayed + " pitches");
             host.Step();
             // The capture keeps every line; a long run empties it on the way to keep its memory flat.
             if (frame % 1000 == 999) host.Log.Clear();
@@ -88,7 +88,7 @@ public static class AutoplayRun
         for (int i = 0; i + 1 < stats.Length; i += 2) lines.Add(stats[i] + ": " + stats[i + 1]);
         lines.Add(string.Format(CultureInfo.InvariantCulture,
             "autoplay: pitches={0} hits={1} homeruns={2} misses={3} gold={4} money={5} max_distance={6} level={7}",
-            bot.Played.Count, bot.Hits, bot.Homeruns, bot.Misses, loop.batter?.golds ?? 0, UpgradeBalance.money,
+            bot.PitchesPlayed, bot.Hits, bot.Homeruns, bot.Misses, loop.batter?.golds ?? 0, UpgradeBalance.money,
             NumberText.Of(loop.max_ball_distance), (loop.challenge?.Round ?? 0) + 1));
         return lines;
     }

@@ -1,11 +1,21 @@
 namespace LongBall.Platform;
 
-/// <summary>Every call made to the stand-ins of one world and every answer they gave, in order.</summary>
+/// <summary>
+/// The calls made to the stand-ins of one world and the answers they gave, in order: the latest
+/// <see cref="Capacity"/> of them, so a game left running for hours stays the same size (an entry
+/// with its arguments takes some 450 bytes; a batting session makes one every three pitches or so).
+/// A test's world makes a few hundred at most, so tests see every one.
+/// </summary>
 public sealed class ServiceCallLog
 {
-    private readonly List<ServiceCall> _entries = new();
+    /// <summary>Entries kept; older ones are dropped first.</summary>
+    public const int Capacity = 1000;
+
+    private readonly RecentList<ServiceCall> _entries = new(Capacity);
 
     public IReadOnlyList<ServiceCall> Entries => _entries;
+    /// <summary>Entries recorded since the world started (or the last <see cref="Clear"/>), the dropped ones included.</summary>
+    public long Recorded => _entries.Added;
 
     internal void Add(ServiceCall call) => _entries.Add(call);
 

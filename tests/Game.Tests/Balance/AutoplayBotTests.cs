@@ -157,6 +157,27 @@ public class AutoplayBotTests(TestFieldTiming calibrated, ITestOutputHelper outp
     }
 
     [Fact]
+    public void A_bot_keeping_only_the_latest_records_reports_the_same_run()
+    {
+        (IReadOnlyList<string> Report, PitchRecord[] Played) PlayKeeping(int kept)
+        {
+            using var run = new BotOnTestField(Timing);
+            run.Bot.gauge = GaugeBand.Normal;
+            run.Bot.keptPitches = kept;
+            run.Play(5);
+            using (run.Field.Host.Enter()) return (AutoplayRun.ReportLines(run.Bot), run.Bot.Played.ToArray());
+        }
+
+        var all = PlayKeeping(AutoplayBot.DefaultKeptPitches);
+        var latest = PlayKeeping(2);
+
+        Assert.Equal(5, all.Played.Length);
+        Assert.Equal(all.Played[^2..], latest.Played);
+        Assert.Equal(all.Report, latest.Report);
+        Assert.StartsWith("autoplay: pitches=5 ", latest.Report[^1]);
+    }
+
+    [Fact]
     public void The_report_is_the_pause_lines_then_the_summary_of_the_pitches()
     {
         using var run = new BotOnTestField(Timing);
