@@ -48,14 +48,21 @@ public sealed class GameWindow : IDisposable
     /// <summary>Waits for the game's window and gives it the whole screen, at the screen's corner.</summary>
     public void FillScreen()
     {
+        // The window places itself (centred) while it opens: move it only once the game has set up its graphics.
+        WaitForLog("Graphics: ");
         string id = Until(() => _display.FindWindows("^LongBall$").FirstOrDefault(), "the game's window");
-        // A window still being mapped may ignore the first request: ask until the server reports the place and size.
+        // A window still being mapped may ignore a request: ask until the server reports the place and size
+        // on several polls in a row.
+        int settled = 0;
         Until(() =>
         {
-            _display.Tool("xdotool", "windowmove", id, "0", "0", "windowsize", id, $"{_display.Width}", $"{_display.Height}");
             string geometry = _display.Tool("xdotool", "getwindowgeometry", id);
-            return geometry.Contains("Position: 0,0 ", StringComparison.Ordinal)
-                && geometry.Contains($"Geometry: {_display.Width}x{_display.Height}", StringComparison.Ordinal) ? "" : null;
+            bool placed = geometry.Contains("Position: 0,0 ", StringComparison.Ordinal)
+                && geometry.Contains($"Geometry: {_display.Width}x{_display.Height}", StringComparison.Ordinal);
+            if (placed) return ++settled >= 5 ? "" : null;
+            settled = 0;
+            _display.Tool("xdotool", "windowmove", id, "0", "0", "windowsize", id, $"{_display.Width}", $"{_display.Height}");
+            return null;
         }, $"the window at {_display.Width}x{_display.Height}");
     }
 
