@@ -12,7 +12,10 @@ public sealed class MainMenuButtons : Behaviour
     public const string QuitText = "Quit";
     /// <summary>Where the creation scene stands in the scene list.</summary>
     public const int CreationIndex = 2;
-    public const float ButtonWidth = 320f, ButtonHeight = 56f, Gap = 18f;
+    /// <summary>The column at the reference resolution; it scales with the window as the canvases do.</summary>
+    public const float ButtonWidth = 320f, ButtonHeight = 56f, Gap = 18f, FontSize = 28f;
+    /// <summary>The first button's top, as a share of the window's height.</summary>
+    public const float Top = 0.45f;
 
     public MainMenu? menu;
     /// <summary>The entry Enter picks.</summary>
@@ -43,14 +46,18 @@ public sealed class MainMenuButtons : Behaviour
     protected override void OnGUI()
     {
         if (Live is not { } m) return;
-        _style ??= new GUIStyle(GUI.skin.button) { fontSize = 28, fontStyle = FontStyle.Bold };
+        // Sized like the canvas title above them, so the column keeps its proportions in any window size.
+        float scale = ShellScreens.UiScale;
+        _style ??= new GUIStyle(GUI.skin.button) { fontStyle = FontStyle.Bold };
+        _style.fontSize = Math.Max(1, (int)MathF.Round(FontSize * scale));
         var entries = Entries;
-        float x = (Screen.width - ButtonWidth) / 2f, y = Screen.height * 0.45f;
+        float width = ButtonWidth * scale, height = ButtonHeight * scale, step = (ButtonHeight + Gap) * scale;
+        float x = (Screen.width - width) / 2f, y = Screen.height * Top;
         var normal = GUI.backgroundColor;
         for (int i = 0; i < entries.Length; i++)
         {
             GUI.backgroundColor = i == focus ? ShellScreens.Gold : normal;
-            if (GUI.Button(new Rect(x, y + i * (ButtonHeight + Gap), ButtonWidth, ButtonHeight), entries[i].Text, _style)
+            if (GUI.Button(new Rect(x, y + i * step, width, height), entries[i].Text, _style)
                 && Time.frameCount != _enabledFrame)
             {
                 focus = i;

@@ -16,6 +16,20 @@ public static class ShellScreens
         return camera;
     }
 
+    /// <summary>
+    /// The canvases' scale at the current window size (matching width and height equally, as
+    /// <see cref="Canvas"/> sets up), for the pixel rects of the immediate-mode screens.
+    /// </summary>
+    public static float UiScale
+    {
+        get
+        {
+            var reference = HudBuilder.ReferenceResolution;
+            float w = Screen.width / reference.X, h = Screen.height / reference.Y;
+            return w > 0f && h > 0f ? MathF.Sqrt(w * h) : 1f;
+        }
+    }
+
     public static Transform Canvas()
     {
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();

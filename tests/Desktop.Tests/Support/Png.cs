@@ -20,6 +20,10 @@ public sealed class Png
         }
     }
 
+    /// <summary>The pixel at a point (rounded), kept inside the picture.</summary>
+    public (byte R, byte G, byte B) At(System.Numerics.Vector2 p) =>
+        this[Math.Clamp((int)MathF.Round(p.X), 0, Width - 1), Math.Clamp((int)MathF.Round(p.Y), 0, Height - 1)];
+
     public static Png Read(string path)
     {
         var data = File.ReadAllBytes(path);

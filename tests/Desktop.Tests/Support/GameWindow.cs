@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace LongBall.Desktop.Tests.Support;
+
+/// <summary>
+/// The real game running in a window on a <see cref="VirtualDisplay"/>, on a data folder of its own,
+/// for a test to drive with the display's mouse and keys while it waits on the game's log and on
+/// what the screen shows. Every wait is bounded, and polls: none sleeps a fixed time.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    /// <summary>How long a screen or a log line may take to show (software GL on a busy machine).</summary>
+    public static readonly TimeSpan ShowGuard = TimeSpan.FromSeconds(45);
+    private static readonly TimeSpan PollEvery = TimeSpan.FromMilliseconds(100);
+
+    private readonly VirtualDisplay _display;
+    private readonly Process _game;
+    private readonly StringBuilder _output = new();
+    private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("longball-tour-");
+
+    public string DataDir => Path.Combine(_dir.FullName, "data");
+    public string LogFile => Path.Combine(DataDir, "player.log");
+
+    public GameWindow(VirtualDisplay display, params string[] args)
+    {
+        Assert.True(File.Exists(GameProcess.GameDll), $"the game is not built at {GameProcess.GameDll}");
+        _display = display;
+        var psi = new ProcessStartInfo(GameProcess.DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(GameProcess.GameDll);
+        // Low quality: the window opens once, with no hidden probe window before it.
+        foreach (var a in new[] { "--data-dir", DataDir, "--quality", "low" }.Concat(args)) psi.ArgumentList.Add(a);
+        display.Attach(psi);
+        _game = Process.Start(psi)!;
+        _game.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (_output) _output.AppendLine(e.Data); };
+        _game.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_output) _output.AppendLine(e.Data); };
+        _game.BeginOutputReadLine();
+        _game.BeginErrorReadLine();
+    }
+
+    /// <summary>What the game printed so far, both streams.</summary>
+    public string Output { get { lock (_output) return _output.ToString(); } }
+
+    public string Log => File.Exists(LogFile) ? ReadShared(LogFile) : "";
+
+    public bool HasExited => _game.HasExited;
+
+    /// <summary>Waits for the game's window and gives it the whole screen, at the screen's corner.</summary>
+    public void FillScreen()
+    {
+        string id = Until(() => _display.FindWindows("^LongBall$").FirstOrDefault(), "the game's window");
+        // A window still being mapped may ignore the first request: ask until the server reports the place and size.
+        Until(() =>
+        {
+            _display.Tool("xdotool", "windowmove", id, "0", "0", "windowsize", id, $"{_display.Width}", $"{_display.Height}");
+            string geometry = _display.Tool("xdotool", "getwindowgeometry", id);
+            return geometry.Contains("Position: 0,0 ", StringComparison.Ordinal)
+                && geometry.Contains($"Geometry: {_display.Width}x{_display.Height}", StringComparison.Ordinal) ? "" : null;
+        }, $"the window at {_display.Width}x{_display.Height}");
+    }
+
+    /// <summary>Waits for a line of the log that contains <paramref name="text"/>.</summary>
+    public void WaitForLog(string text) => WaitForLog(text, () => { });
+
+    /// <summary>As <see cref="WaitForLog(string)"/>, doing <paramref name="meanwhile"/> at each poll that does not find it.</summary>
+    public void WaitForLog(string text, Action meanwhile) => Until(() =>
+    {
+        if (Log.Contains(text, StringComparison.Ordinal)) return "";
+        meanwhile();
+        return null;
+    }, $"the log line \"{text}\"");
+
+    /// <summary>Waits until the screen shows what <paramref name="shows"/> looks for; that picture.</summary>
+    public Png WaitForScreen(string what, Func<Png, bool> shows)
+    {
+        string? last = null;
+        try
+        {
+            return Until(() =>
+            {
+                last = _display.ScreenshotFile();
+                var png = Png.Read(last);
+                return shows(png) ? png : null;
+            }, what);
+        }
+        catch (Exception) when (last is not null)
+        {
+            // The last picture outlives the test, for whoever reads the failure.
+            string kept = Path.Combine(Path.GetTempPath(), $"longball-window-failure-{Environment.ProcessId}-{DateTime.UtcNow.Ticks}.png");
+            File.Copy(last, kept, overwrite: true);
+            Console.Error.WriteLine($"the screen when \"{what}\" did not show: {kept}");
+            throw;
+        }
+    }
+
+    /// <summary>Waits for the game to end by itself; its exit code.</summary>
+    public int WaitForExit()
+    {
+        Until(() => _game.HasExited ? "" : null, "the game to close");
+        _game.WaitForExit();
+        return _game.ExitCode;
+    }
+
+    private T Until<T>(Func<T?> poll, string what) where T : class
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            if (poll() is { } found) return found;
+            if (_game.HasExited && what != "the game to close")
+                Assert.Fail($"the game closed (exit code {_game.ExitCode}) before {what} showed\n{Output}\n{Log}");
+            if (clock.Elapsed > ShowGuard) Assert.Fail($"{what} did not show within {ShowGuard.TotalSeconds} s\n{Output}\n{Log}");
+            Thread.Sleep(PollEvery);
+        }
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(f).ReadToEnd();
+    }
+
+    public void Dispose()
+    {
+        if (!_game.HasExited) _game.Kill(entireProcessTree: true);
+        _game.WaitForExit();
+        _game.Dispose();
+        try { _dir.Delete(recursive: true); } catch (IOException) { }
+    }
+}
