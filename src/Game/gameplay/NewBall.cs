@@ -134,9 +134,12 @@ public sealed class NewBall : Behaviour
 
         Vector3 pos = transform.position;
         Vector3 dir = forceDirection.normalized;
+        // A ball resting on its target has no direction left: it goes on the way it faces. That
+        // too obeys the rule below, or a pitch that rose onto its target would be shot upwards,
+        // over the catcher and the bat.
+        if (dir == Vector3.Zero) dir = transform.forward;
         // Low and heading down bounces up; anything else pushes level.
         dir.Y = pos.Y <= 1f && dir.Y < 0f ? MathF.Abs(dir.Y) : 0f;
-        if (dir == Vector3.Zero) dir = transform.forward;
         if (pos.Y <= 0.5f) transform.position = new Vector3(pos.X, 1f, pos.Z);
 
         if (rb is not null)
