@@ -126,6 +126,10 @@ public sealed class NewBall : Behaviour
         return false;
     }
 
+    /// <summary>Low and heading down bounces up; anything else pushes level.</summary>
+    private static Vector3 PushDirection(Vector3 direction, float height) =>
+        direction with { Y = height <= 1f && direction.Y < 0f ? MathF.Abs(direction.Y) : 0f };
+
     /// <summary>Ends the scripted path and hands the ball to physics with a push along <paramref name="forceDirection"/>.</summary>
     public void Throw_Over(Vector3 forceDirection)
     {
@@ -133,13 +137,11 @@ public sealed class NewBall : Behaviour
         float force = Math.Min(0.5f * squaredSpeed, 3000f);
 
         Vector3 pos = transform.position;
-        Vector3 dir = forceDirection.normalized;
-        // A ball resting on its target has no direction left: it goes on the way it faces. That
-        // too obeys the rule below, or a pitch that rose onto its target would be shot upwards,
-        // over the catcher and the bat.
-        if (dir == Vector3.Zero) dir = transform.forward;
-        // Low and heading down bounces up; anything else pushes level.
-        dir.Y = pos.Y <= 1f && dir.Y < 0f ? MathF.Abs(dir.Y) : 0f;
+        Vector3 dir = PushDirection(forceDirection.normalized, pos.Y);
+        // A ball resting on its target (or sent straight up or down) has no direction left: it goes
+        // on the way it faces. That too obeys the rule, or a pitch that rose onto its target would be
+        // shot upwards, over the catcher and the bat.
+        if (dir == Vector3.Zero) dir = PushDirection(transform.forward, pos.Y);
         if (pos.Y <= 0.5f) transform.position = new Vector3(pos.X, 1f, pos.Z);
 
         if (rb is not null)
