@@ -13,6 +13,8 @@ public class OptionsTests
         Assert.Equal(GraphicsQuality.Auto, Options.Parse(Array.Empty<string>()).Quality);
         Assert.Equal(GraphicsQuality.Low, Options.Parse(new[] { "--quality", "low" }).Quality);
         Assert.Equal(GraphicsQuality.High, Options.Parse(new[] { "--quality=HIGH" }).Quality);
+        Assert.True(Options.Parse(new[] { "--dev" }).Dev);
+        Assert.False(Options.Parse(Array.Empty<string>()).Dev);
     }
 
     [Theory]
@@ -31,6 +33,7 @@ public class OptionsTests
     [InlineData("--frames must be at least 1", "--frames", "0")]
     [InlineData("--autoplay must be at least 1", "--autoplay=-2")]
     [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--dev takes no value", "--dev=1")]
     [InlineData("--data-dir needs a value", "--data-dir=")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
     [InlineData("--quality is low, high or auto, not 'best'", "--quality", "best")]
