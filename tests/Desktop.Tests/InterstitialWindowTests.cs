@@ -13,66 +13,61 @@ public class InterstitialWindowTests
     // The failure popup's "RESTART" blue, searched for inside the popup's 620×400 panel at the centre.
     private static readonly (byte, byte, byte) RestartBlue = (64, 107, 204);
 
-    [DrivenWindowFact]
+    [VirtualDisplayFact]
     public void Restarting_a_failed_level_shows_an_interstitial_whose_close_button_hands_play_back()
     {
-        if (!DrivenWindow.CanBeHad)
-            Assert.Fail("CI needs a display, xdotool and ImageMagick's import for the window test (xvfb-run, xdotool, imagemagick)");
-        var dir = Directory.CreateTempSubdirectory("longball-interstitial-window-");
-        try
+        var missing = VirtualDisplay.MissingTools();
+        if (missing.Count > 0) Assert.Fail("CI needs these for the window test (see .ci/run): " + string.Join(", ", missing));
+        using var display = new VirtualDisplay(1280, 720);
+        using var game = new GameWindow(display, PrepareDataFolder, "--seed", "3");
+        // The window on the whole screen: the screen's points and pixels are the window's.
+        game.FillScreen();
+
+        game.AwaitLog("MbGameManager: loading scene 'main'");
+        game.AwaitLog("OnInterstitialLoadedEvent: ");
+        var menu = display.Screenshot();
+        float left = (menu.Width - MainMenuButtons.ButtonWidth) / 2f, top = menu.Height * 0.45f;
+        display.Click((int)(left + MainMenuButtons.ButtonWidth / 2f), (int)(top + MainMenuButtons.ButtonHeight / 2f));
+        game.AwaitLog("state changed from GAME_BEGIN to PREPARE.");
+
+        // Three pitches left alone cost the three lives of level 1.
+        var field = (X: menu.Width / 2, Y: menu.Height * 5 / 12);
+        for (int pitch = 0; pitch < 3; pitch++)
         {
-            string data = Path.Combine(dir.FullName, "data");
-            PrepareDataFolder(data);
-            using var game = DrivenWindow.Launch(data, "--seed", "3");
-
-            game.AwaitLog("MbGameManager: loading scene 'main'");
-            game.AwaitLog("OnInterstitialLoadedEvent: ");
-            var menu = game.Shot();
-            float left = (menu.Width - MainMenuButtons.ButtonWidth) / 2f, top = menu.Height * 0.45f;
-            game.Click((int)(left + MainMenuButtons.ButtonWidth / 2f), (int)(top + MainMenuButtons.ButtonHeight / 2f));
-            game.AwaitLog("state changed from GAME_BEGIN to PREPARE.");
-
-            // Three pitches left alone cost the three lives of level 1.
-            var field = (X: menu.Width / 2, Y: menu.Height * 5 / 12);
-            for (int pitch = 0; pitch < 3; pitch++)
-            {
-                game.Click(field.X, field.Y);
-                game.AwaitLog(Pitching);
-                game.AwaitLog("Pitch finished : BALL_MISSED");
-            }
-            game.AwaitLog("Challenge: game ended on level 1");
-
-            var panel = (X: menu.Width / 2 - 310, Y: menu.Height / 2 - 200, W: 620, H: 400);
-            Screenshot popup = null!;
-            var restart = game.Until(() => (popup = game.Shot()).CentreOf(RestartBlue, 8, panel) is { } c ? new[] { c.X, c.Y } : null,
-                "the failure popup's RESTART button");
-            game.Click(restart[0], restart[1]);
-            game.AwaitLog("AdRequests: showLoadedInterstitials 0");
-            int restarted = game.LogMark;
-            string unit = game.AwaitLog("OnInterstitialShownEvent: ").Split("OnInterstitialShownEvent: ")[1].Trim();
-            Assert.Contains(File.ReadLines(Path.Combine(data, "outbox", "ads.jsonl")),
-                l => l.Contains("\"call\":\"showInterstitial\"") && l.Contains(unit));
-
-            // The ad covers the whole window, darker than the popup under it, its Close button a lighter face on it.
-            var close = LocalAdMediation.CloseButtonRect(popup.Width);
-            var ad = game.Until(() => game.Shot() is var s && s.Brightness() < popup.Brightness() * 0.8 ? s : null, "the interstitial on screen");
-            var face = ad[(int)close.x + 6, (int)close.y + 6];
-            var beside = ad[(int)close.x - 20, (int)close.y + 6];
-            Assert.True(face.R + face.G + face.B > beside.R + beside.G + beside.B + 30, $"no Close button: face {face}, beside it {beside}");
-            // A dim copy of the popup would keep its blue button: the ad hides it.
-            Assert.Null(ad.CentreOf(RestartBlue, 8, panel));
-
-            game.Click((int)(close.x + close.width / 2), (int)(close.y + close.height / 2));
-            game.AwaitLog("OnInterstitialDismissedEvent: " + unit);
-            var after = game.Until(() => game.Shot() is var s && s.Brightness() > popup.Brightness() ? s : null, "the batting scene back after the ad");
-            Assert.False(game.LogSince(restarted).Any(l => l.Contains(Pitching)), "the click on RESTART or on the ad's Close started a pitch");
-            Assert.Null(after.CentreOf(RestartBlue, 8, panel));
-
-            game.Click(field.X, field.Y);
+            display.Click(field.X, field.Y);
             game.AwaitLog(Pitching);
-            game.AwaitLog("PITCH THROWN");
+            game.AwaitLog("Pitch finished : BALL_MISSED");
         }
-        finally { dir.Delete(recursive: true); }
+        game.AwaitLog("Challenge: game ended on level 1");
+
+        var panel = (X: menu.Width / 2 - 310, Y: menu.Height / 2 - 200, W: 620, H: 400);
+        var popup = game.WaitForScreen("the failure popup's RESTART button", s => s.CentreOf(RestartBlue, 8, panel) is not null);
+        var restart = popup.CentreOf(RestartBlue, 8, panel)!.Value;
+        display.Click(restart.X, restart.Y);
+        game.AwaitLog("AdRequests: showLoadedInterstitials 0");
+        int restarted = game.LogMark;
+        string unit = game.AwaitLog("OnInterstitialShownEvent: ").Split("OnInterstitialShownEvent: ")[1].Trim();
+        Assert.Contains(File.ReadLines(Path.Combine(game.DataDir, "outbox", "ads.jsonl")),
+            l => l.Contains("\"call\":\"showInterstitial\"") && l.Contains(unit));
+
+        // The ad covers the whole window, darker than the popup under it, its Close button a lighter face on it.
+        var close = LocalAdMediation.CloseButtonRect(popup.Width);
+        var ad = game.WaitForScreen("the interstitial on screen", s => s.Brightness() < popup.Brightness() * 0.8);
+        var face = ad[(int)close.x + 6, (int)close.y + 6];
+        var beside = ad[(int)close.x - 20, (int)close.y + 6];
+        Assert.True(face.R + face.G + face.B > beside.R + beside.G + beside.B + 30, $"no Close button: face {face}, beside it {beside}");
+        // A dim copy of the popup would keep its blue button: the ad hides it.
+        Assert.Null(ad.CentreOf(RestartBlue, 8, panel));
+
+        display.Click((int)(close.x + close.width / 2), (int)(close.y + close.height / 2));
+        game.AwaitLog("OnInterstitialDismissedEvent: " + unit);
+        var after = game.WaitForScreen("the batting scene back after the ad", s => s.Brightness() > popup.Brightness());
+        Assert.False(game.LogSince(restarted).Any(l => l.Contains(Pitching)), "the click on RESTART or on the ad's Close started a pitch");
+        Assert.Null(after.CentreOf(RestartBlue, 8, panel));
+
+        display.Click(field.X, field.Y);
+        game.AwaitLog(Pitching);
+        game.AwaitLog("PITCH THROWN");
     }
 
     /// <summary>

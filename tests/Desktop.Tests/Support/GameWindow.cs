@@ -22,10 +22,17 @@ public sealed class GameWindow : IDisposable
     public string DataDir => Path.Combine(_dir.FullName, "data");
     public string LogFile => Path.Combine(DataDir, "player.log");
 
-    public GameWindow(VirtualDisplay display, params string[] args)
+    /// <summary>How many log lines <see cref="AwaitLog"/> has already gone past.</summary>
+    public int LogMark { get; private set; }
+
+    public GameWindow(VirtualDisplay display, params string[] args) : this(display, _ => { }, args) { }
+
+    /// <summary>As the other, with <paramref name="prepareDataDir"/> filling the data folder before the game starts on it.</summary>
+    public GameWindow(VirtualDisplay display, Action<string> prepareDataDir, params string[] args)
     {
         Assert.True(File.Exists(GameProcess.GameDll), $"the game is not built at {GameProcess.GameDll}");
         _display = display;
+        prepareDataDir(DataDir);
         var psi = new ProcessStartInfo(GameProcess.DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(GameProcess.GameDll);
         // Low quality: the window opens once, with no hidden probe window before it.
@@ -77,6 +84,33 @@ public sealed class GameWindow : IDisposable
         return null;
     }, $"the log line \"{text}\"");
 
+    /// <summary>Waits for the first log line after the mark that holds <paramref name="text"/>; the mark moves past it.</summary>
+    public string AwaitLog(string text)
+    {
+        var (line, index) = Until(() => FindLog(text), $"the log line \"{text}\" after line {LogMark}");
+        LogMark = index + 1;
+        return line;
+    }
+
+    /// <summary>The whole log lines from line <paramref name="mark"/> on (a <see cref="LogMark"/> taken earlier).</summary>
+    public IReadOnlyList<string> LogSince(int mark) => LogLines().Skip(mark).ToList();
+
+    private Tuple<string, int>? FindLog(string text)
+    {
+        var lines = LogLines();
+        for (int i = LogMark; i < lines.Count; i++)
+            if (lines[i].Contains(text, StringComparison.Ordinal)) return Tuple.Create(lines[i], i);
+        return null;
+    }
+
+    private List<string> LogLines()
+    {
+        // A line still being written is not read yet.
+        string log = Log;
+        int end = log.LastIndexOf('\n');
+        return end < 0 ? new() : log[..end].Split('\n').ToList();
+    }
+
     /// <summary>Waits until the screen shows what <paramref name="shows"/> looks for; that picture.</summary>
     public Png WaitForScreen(string what, Func<Png, bool> shows)
     {
@@ -108,7 +142,8 @@ public sealed class GameWindow : IDisposable
         return _game.ExitCode;
     }
 
-    private T Until<T>(Func<T?> poll, string what) where T : class
+    /// <summary>Polls <paramref name="poll"/> until it gives a value, failing with what the game did after <see cref="ShowGuard"/>.</summary>
+    public T Until<T>(Func<T?> poll, string what) where T : class
     {
         var clock = Stopwatch.StartNew();
         while (true)

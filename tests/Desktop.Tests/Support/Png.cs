@@ -3,7 +3,7 @@ using System.IO.Compression;
 
 namespace LongBall.Desktop.Tests.Support;
 
-/// <summary>Just enough of PNG to check a screenshot: size, and 8-bit RGB/RGBA pixels unfiltered.</summary>
+/// <summary>Just enough of PNG to check a screenshot: size, 8-bit RGB/RGBA pixels unfiltered, and a few looks over them.</summary>
 public sealed class Png
 {
     public int Width { get; private init; }
@@ -23,6 +23,29 @@ public sealed class Png
     /// <summary>The pixel at a point (rounded), kept inside the picture.</summary>
     public (byte R, byte G, byte B) At(System.Numerics.Vector2 p) =>
         this[Math.Clamp((int)MathF.Round(p.X), 0, Width - 1), Math.Clamp((int)MathF.Round(p.Y), 0, Height - 1)];
+
+    /// <summary>Mean brightness (0..255) over a coarse grid.</summary>
+    public double Brightness()
+    {
+        double sum = 0; int n = 0;
+        for (int y = 0; y < Height; y += 12)
+            for (int x = 0; x < Width; x += 12) { var (r, g, b) = this[x, y]; sum += (r + g + b) / 3.0; n++; }
+        return sum / n;
+    }
+
+    /// <summary>The centre of the pixels within <paramref name="tolerance"/> of a colour inside an area, or none.</summary>
+    public (int X, int Y)? CentreOf((byte R, byte G, byte B) colour, int tolerance, (int X, int Y, int W, int H) area)
+    {
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
+        for (int y = Math.Max(0, area.Y); y < Math.Min(Height, area.Y + area.H); y += 2)
+            for (int x = Math.Max(0, area.X); x < Math.Min(Width, area.X + area.W); x += 2)
+            {
+                var (r, g, b) = this[x, y];
+                if (Math.Abs(r - colour.R) > tolerance || Math.Abs(g - colour.G) > tolerance || Math.Abs(b - colour.B) > tolerance) continue;
+                minX = Math.Min(minX, x); maxX = Math.Max(maxX, x); minY = Math.Min(minY, y); maxY = Math.Max(maxY, y);
+            }
+        return maxX < 0 ? null : ((minX + maxX) / 2, (minY + maxY) / 2);
+    }
 
     public static Png Read(string path)
     {
