@@ -107,6 +107,8 @@ public sealed class DesktopHost : Engine.GameHost
                 RunFrame(delta);
                 WaitForFrameRate();
             }
+            // Done with the frames asked for: the game still hears that it quits, and saves.
+            if (!World.App.QuitRequested) using (World.Enter()) Engine.Application.Quit();
         }
         finally
         {

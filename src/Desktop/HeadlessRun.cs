@@ -15,14 +15,31 @@ public static class HeadlessRun
         world.Log.AddSink(new ConsoleSink(LogLevel.Error));
         if (options.Autoplay is int pitches) return Autoplay(host, pitches, startupErrors);
         host.OpenScene(options.Scene ?? LongBallGame.StartScene);
-        int frames = options.Frames ?? DefaultFrames;
-        host.Step(frames);
+        int frames = StepUntilQuit(host, options.Frames ?? DefaultFrames);
         var entries = host.Log.Entries;
         int warnings = entries.Count(e => e.Level == LogLevel.Warning);
         int errors = startupErrors + entries.Count(e => e.Level == LogLevel.Error);
         Console.WriteLine(FormattableString.Invariant(
             $"headless: {frames} frames, {world.Time.time:0.00} s of game time, scene '{world.Scenes.Active?.name}', {world.Objects.Count} objects, {warnings} warnings, {errors} errors"));
         return errors > 0 ? 1 : 0;
+    }
+
+    /// <summary>
+    /// Steps the frames asked for, fewer when the game quits (a signal), and then lets the game hear
+    /// that it quits, so its quit notice saves as a window's close would. Returns the frames run.
+    /// </summary>
+    private static int StepUntilQuit(HeadlessHost host, int frames)
+    {
+        int run = 0;
+        for (; run < frames && !host.World.App.QuitRequested; run++) host.Step();
+        Quit(host);
+        return run;
+    }
+
+    private static void Quit(HeadlessHost host)
+    {
+        using var _ = host.Enter();
+        Application.Quit();
     }
 
     /// <summary>The bot plays as fast as the machine allows; the report goes to the output, the pace to the error stream.</summary>
@@ -38,6 +55,7 @@ public static class HeadlessRun
             Console.Error.WriteLine("LongBall: autoplay: " + e.Message);
             return 1;
         }
+        Quit(host);
         double wall = clock.Elapsed.TotalSeconds;
         var time = host.World.Time;
         Console.Error.WriteLine(FormattableString.Invariant(

@@ -12,6 +12,7 @@ using var storage = StartupStorage.Attach(world, options.DataDir);
 // A folder that can't be used can't hold the log that would say so: the terminal has to.
 storage.ReportStartupErrors(Console.Error, everyError: options.Headless);
 LocalServices.Attach(world);
+using var signals = QuitSignals.Attach(world);
 
 string scene = options.Scene ?? LongBallGame.StartScene;
 if (world.Scenes.Get(scene) is null)

@@ -61,7 +61,10 @@ public static class AutoplayRun
         return bot;
     }
 
-    /// <summary>Plays <paramref name="pitches"/> pitches on a headless host as fast as the machine allows; returns the report.</summary>
+    /// <summary>
+    /// Plays <paramref name="pitches"/> pitches on a headless host as fast as the machine allows; returns
+    /// the report, of the pitches played so far when the game quits first (a signal).
+    /// </summary>
     public static IReadOnlyList<string> RunHeadless(HeadlessHost host, int pitches, SwingTiming? timing = null)
     {
         IReadOnlyList<string>? report = null;
@@ -69,6 +72,7 @@ public static class AutoplayRun
         long maxFrames = (long)(pitches * MaxSecondsPerPitch / host.FrameTime) + 300;
         for (long frame = 0; report is null; frame++)
         {
+            if (host.World.App.QuitRequested) return ReportLines(bot);
             if (frame > maxFrames)
                 throw new InvalidOperationException("autoplay is stuck in " + bot.loop?.curStatus + " after " + bot.PitchesPlayed + " pitches");
             host.Step();

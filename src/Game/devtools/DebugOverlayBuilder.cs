@@ -19,7 +19,7 @@ public static class DebugOverlayBuilder
     private static readonly Color PanelColor = new(0.05f, 0.05f, 0.08f, 0.85f);
     private static readonly Color ButtonColor = new(0.45f, 0.25f, 0.55f);
 
-    public static Debugger Build(Batter batter)
+    public static Debugger Build(Batter batter, BatInfoData batTable)
     {
         var canvas = CanvasLayers.Make("DebugCanvas", SortingOrder);
         var debugger = canvas.gameObject.AddComponent<Debugger>();
@@ -41,7 +41,7 @@ public static class DebugOverlayBuilder
         var info = Ui.Label(InfoTextName, root, new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(900f, 44f), "", 28, TextAnchor.MiddleCenter);
 
         debugger.overlay = overlay.gameObject;
-        debugger.shopPanel = ShopPanelBuilder.Build(root, batter, debugger).gameObject;
+        debugger.shopPanel = ShopPanelBuilder.Build(root, batter, debugger, batTable).gameObject;
         // The message line lies over the shop panel.
         backing.SetAsLastSibling();
         info.transform.SetAsLastSibling();

@@ -24,10 +24,9 @@ public static class ShopPanelBuilder
         ]}
         """;
 
-    public static Shop Build(RectTransform parent, Batter batter, Debugger debugger)
+    public static Shop Build(RectTransform parent, Batter batter, Debugger debugger, BatInfoData table)
     {
         BuildStoreData(Products);
-        var table = BatInfoData.Load();
         int n = table.StaticData.Length;
         var size = new Vector2(660f, 110f + n * RowHeight);
         var panel = ResultPopupsBuilder.Centered(PanelName, parent, new Vector2(60f, -15f), size);

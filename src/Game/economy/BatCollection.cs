@@ -157,6 +157,19 @@ public sealed class BatCollection
     /// <summary>Adds to the gold balance, saturating instead of wrapping round.</summary>
     public void AddGold(long amount) => golds = (int)Math.Clamp(golds + amount, 0, int.MaxValue);
 
+    /// <summary>
+    /// Everything the progress file keeps of this collection, as one text: two equal keys mean a save
+    /// would write the same record, so nothing is pending.
+    /// </summary>
+    public string StateKey()
+    {
+        var key = new System.Text.StringBuilder();
+        key.Append(golds).Append(';').Append(curBatId);
+        foreach (var d in allBatData)
+            key.Append(';').Append(d.Id).Append(',').Append(d.Level).Append(',').Append(d.NumCards).Append(',').Append(d.IsUnlocked ? 1 : 0);
+        return key.ToString();
+    }
+
     /// <summary>A bat of the grade, uniformly among the catalogue's in table order; 0 when the grade has none.</summary>
     public int GetRandomBatIdByGrade(BatGrade grade)
     {

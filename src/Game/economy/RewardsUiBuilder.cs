@@ -10,9 +10,8 @@ public static class RewardsUiBuilder
     public const string PopupName = "GUIRewardPopup";
     private static readonly Color Ink = Color.white;
 
-    public static RewardsUiObjects Build(World world, Batter batter)
+    public static RewardsUiObjects Build(World world, Batter batter, BatInfoData table)
     {
-        var table = BatInfoData.Load();
         RewardPictures.Register(world, table);
 
         var canvas = CanvasLayers.Make("RewardCanvas", CanvasLayers.Rewards);

@@ -8,8 +8,15 @@ public sealed partial class Batter
     /// <summary>Every bat object under the batter, one per catalogue bat (set in the scene).</summary>
     public Bat[] allBatObjects = [];
 
+    /// <summary>The bat table the scene read while it was built; the batter reads the resource itself when none is given.</summary>
+    public BatInfoData? sceneBatTable;
+
     private BatCollection _bats = new(BatInfoData.CreateDefault());
     private IInventoryPanel? _inventory;
+    /// <summary>The owned bats have been taken; before that there is nothing of the player's to save.</summary>
+    private bool _tookBats;
+    /// <summary>The collection's state as the progress file last held it (read or written here).</summary>
+    private string _storedState = "";
 
     /// <summary>The bat table.</summary>
     public BatInfoData allBatInfo => _bats.allBatInfo;
@@ -28,7 +35,7 @@ public sealed partial class Batter
     /// <summary>Scene start: loads the table, takes the owned bats (saved or as set up in the scene) and equips one.</summary>
     private void TakeBats()
     {
-        _bats = new BatCollection(BatInfoData.Load());
+        _bats = new BatCollection(sceneBatTable ?? BatInfoData.Load());
         for (int i = 0; i < allBatObjects.Length; i++)
         {
             var bat = allBatObjects[i];
@@ -50,7 +57,10 @@ public sealed partial class Batter
             bat.Show(false);
         }
         curBat = null;
-        ChangeBat(toEquip);
+        Equip(toEquip);
+        // What set-up repaired or filled in is saved with the player's next change, not at once.
+        _storedState = _bats.StateKey();
+        _tookBats = true;
 
         _inventory = FindObjectOfType<IInventoryPanel>();
         if (_inventory is not null)
@@ -69,8 +79,15 @@ public sealed partial class Batter
         return null;
     }
 
-    /// <summary>Equips a bat; false, with nothing changed, when it is equipped already or locked.</summary>
+    /// <summary>Equips a bat and saves the progress; false, with nothing changed, when it is equipped already or locked.</summary>
     public bool ChangeBat(int id)
+    {
+        if (!Equip(id)) return false;
+        SaveProgress();
+        return true;
+    }
+
+    private bool Equip(int id)
     {
         var bat = GetBat(id);
         if (!_bats.ChangeBat(id)) return false;
@@ -88,21 +105,53 @@ public sealed partial class Batter
 
     public bool CanUpgradeBat(Bat bat) => bat.data is { } d && _bats.CanUpgradeBat(d);
 
-    /// <summary>Spends the cards of the next level; the equipped bat shows its new look.</summary>
+    /// <summary>Spends the cards of the next level and saves the progress; the equipped bat shows its new look.</summary>
     public void Upgrade(int id)
     {
         if (!_bats.Upgrade(id)) return;
         if (curBat is not null && curBat.CardId == id) curBat.Show(true);
+        SaveProgress();
     }
 
-    /// <summary>Grants cards of a bat; cards it cannot use are paid out in gold.</summary>
-    public void IncreaseBat(int id, int n) => _bats.IncreaseBat(id, n);
+    /// <summary>Grants cards of a bat (cards it cannot use are paid out in gold) and saves the progress.</summary>
+    public void IncreaseBat(int id, int n)
+    {
+        _bats.IncreaseBat(id, n);
+        SaveIfPending();
+    }
 
     public int GetRandomBatIdByGrade(BatGrade grade) => _bats.GetRandomBatIdByGrade(grade);
 
     /// <summary>Grants a taken chest: its cards, then its gold, then saves the progress file.</summary>
-    public void AddResource(RewardBox box) => _bats.AddResource(box);
+    public void AddResource(RewardBox box)
+    {
+        if (_bats.AddResource(box)) _storedState = _bats.StateKey();
+    }
 
     /// <summary>Progress also reaches the file when the app quits.</summary>
-    protected override void OnApplicationQuit() => Serializer.SaveLevel();
+    protected override void OnApplicationQuit()
+    {
+        if (Serializer.SaveLevel()) _storedState = _bats.StateKey();
+    }
+
+    /// <summary>
+    /// The ballpark is left (the scene unloads, whichever way the player went): what changed since the
+    /// last save, a re-rolled chest's gold say, is written first.
+    /// </summary>
+    protected override void OnDestroy() => SaveIfPending();
+
+    /// <summary>
+    /// A change of the player's reaches the progress file when it happens, so no way out of the game
+    /// (a menu, the window's close button, a signal, a crash) can lose it.
+    /// </summary>
+    private void SaveProgress()
+    {
+        if (!_tookBats) return;
+        if (Serializer.SaveLevel(_bats)) _storedState = _bats.StateKey();
+    }
+
+    private void SaveIfPending()
+    {
+        if (_tookBats && _bats.StateKey() != _storedState) SaveProgress();
+    }
 }

@@ -58,12 +58,19 @@ public sealed partial class BattingPractice
     private bool BallInFlight => BallScript is { Thrown: true };
 
     /// <summary>
+    /// Levels this run has cleared, which leaving it loses: the levels before the current one, and the
+    /// current one while its success popup is open.
+    /// </summary>
+    public int LevelsClearedInRun => _challenge is { } c ? c.Round + (c.isShowingPopup && c.IsChallengeAchieved() ? 1 : 0) : 0;
+
+    /// <summary>
     /// Esc pauses or resumes. A ball on its scripted path is not stopped in the air: the pause
     /// waits for the path to end (a second Esc takes the wish back), and the screen says so.
     /// </summary>
     private void PauseKey()
     {
-        if (paused) Resume();
+        if (paused && pauseScreen is { IsAskingToLeave: true }) pauseScreen.Stay();
+        else if (paused) Resume();
         else if (BallInFlight) SetPausePending(!pausePending);
         else Pause();
     }

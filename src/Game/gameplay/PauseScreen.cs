@@ -6,12 +6,17 @@ using LongBall.Engine;
 /// its hits (the newest at the bottom; the mouse wheel scrolls back through older ones) and the
 /// buttons. It sits on an object that stays active and shows or hides its <see cref="screen"/>;
 /// the batting loop opens and closes it. A small hint says when a pause waits for the ball to land.
+/// Leaving for the main menu asks first when the run has cleared levels, since they are lost with it:
+/// Enter leaves, Esc stays.
 /// </summary>
 public sealed class PauseScreen : Behaviour
 {
     /// <summary>Hits shown at once.</summary>
     public const int HitRows = 10;
     public const string ResumeButtonName = "ResumeButton";
+    public const string LeaveQuestion = "Leave this run? Levels cleared in it are lost";
+    public const string LeaveText = "Leave", StayText = "Stay";
+    public const string LeaveButtonName = "LeaveRunButton", StayButtonName = "StayInRunButton";
 
     // Set in the scene.
     /// <summary>The backdrop and the panel.</summary>
@@ -20,12 +25,20 @@ public sealed class PauseScreen : Behaviour
     public Text? hitsTitle, hitLines;
     /// <summary>"Pausing after this ball", shown over the play while a pause waits.</summary>
     public GameObject? pendingHint;
+    /// <summary>The question over the panel, asked before a run with cleared levels is left.</summary>
+    public GameObject? leaveConfirm;
+    /// <summary>The loop whose run is left; it knows how many levels the run has cleared.</summary>
+    public BattingPractice? loop;
+    /// <summary>Goes to the main menu.</summary>
+    public Action? leave;
 
     private string[] _hits = [];
     /// <summary>Hits scrolled back from the newest.</summary>
     private int _scroll;
 
     public bool IsShown => screen is { activeSelf: true };
+
+    public bool IsAskingToLeave => IsShown && leaveConfirm is { activeSelf: true };
 
     /// <summary>Fills the lines (label, value, label, value...) and the hits, and shows the screen.</summary>
     public void Show(IReadOnlyList<string> statLines, IReadOnlyList<string> hits)
@@ -45,15 +58,43 @@ public sealed class PauseScreen : Behaviour
         _scroll = 0;
         ShowHits();
         ShowPending(false);
+        leaveConfirm?.SetActive(false);
         screen?.SetActive(true);
     }
 
-    public void Hide() => screen?.SetActive(false);
+    public void Hide()
+    {
+        leaveConfirm?.SetActive(false);
+        screen?.SetActive(false);
+    }
+
+    /// <summary>"Main Menu": leaves at once, or asks first when leaving would lose cleared levels.</summary>
+    public void MainMenuPressed()
+    {
+        if (loop is { LevelsClearedInRun: > 0 }) leaveConfirm?.SetActive(true);
+        else Leave();
+    }
+
+    /// <summary>Leaves the run for the main menu (the confirm's "Leave", or Enter on it).</summary>
+    public void Leave()
+    {
+        leaveConfirm?.SetActive(false);
+        leave?.Invoke();
+    }
+
+    /// <summary>Puts the question away and stays paused in the run (the confirm's "Stay", or Esc on it).</summary>
+    public void Stay() => leaveConfirm?.SetActive(false);
 
     public void ShowPending(bool pending) => pendingHint?.SetActive(pending);
 
     protected override void Update()
     {
+        // Esc on the question is the batting loop's to route (it also resumes a pause), so only Enter is read here.
+        if (IsAskingToLeave && Input.GetKeyDown(KeyCode.Return))
+        {
+            Leave();
+            return;
+        }
         if (!IsShown || _hits.Length <= HitRows) return;
         float wheel = Input.GetAxis("Mouse ScrollWheel");
         if (wheel == 0f) return;

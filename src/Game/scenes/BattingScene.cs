@@ -21,13 +21,15 @@ public static class BattingScene
         var field = FieldBuilder.Build(root, materials);
         var fence = FenceBuilder.Build(root, materials);
         var crowd = StandsBuilder.Build(root, materials);
-        var figures = FiguresBuilder.Build(root, materials, BatInfoData.Load());
+        // Read (and logged) once: the bats' figures, the batter, the chest popup and the shop all take this one.
+        var batTable = BatInfoData.Load();
+        var figures = FiguresBuilder.Build(root, materials, batTable);
         var plate = PlateVolumesBuilder.Build(root, figures.Batter);
         var cameras = CameraRigBuilder.Build();
         var hud = HudBuilder.Build();
         var audio = SceneAudioBuilder.Build();
         var ball = BallTemplate.Create(materials.Ball);
-        return new BattingSceneObjects(world, materials, field, fence, crowd, plate, figures, cameras, hud, audio, ball,
+        return new BattingSceneObjects(world, materials, batTable, field, fence, crowd, plate, figures, cameras, hud, audio, ball,
             Controller: new GameObject("BattingPractice"), GravityController: new GameObject("GravityController"));
     }
 }
@@ -36,6 +38,7 @@ public static class BattingScene
 public sealed record BattingSceneObjects(
     World World,
     BallparkMaterials Materials,
+    BatInfoData BatTable,
     FieldObjects Field,
     FenceObjects Fence,
     IReadOnlyList<GameObject> Crowd,

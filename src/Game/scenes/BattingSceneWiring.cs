@@ -16,13 +16,13 @@ public static class BattingSceneWiring
         WireFielders(s);
         WireVolumes(s);
         var loop = WireLoop(s, batter);
-        var rewards = RewardsUiBuilder.Build(s.World, batter);
+        var rewards = RewardsUiBuilder.Build(s.World, batter, s.BatTable);
         // The upgrade panel is part of the in-play display: the result popups put it away while they show.
         EngineObject.FindObjectOfType<GUIGameResult>()!.canvasBottomPanel = rewards.Upgrade.gameObject;
         var inventory = InventoryPanelBuilder.Build(batter);
         rewards.Popup.coveredCanvases = [s.Hud.Canvas, s.Hud.Timing.Canvas, inventory.GetComponent<Canvas>()!];
         PauseScreenBuilder.Build(loop);
-        DebugOverlayBuilder.Build(batter);
+        DebugOverlayBuilder.Build(batter, s.BatTable);
         WireSettings();
     }
 
@@ -54,6 +54,7 @@ public static class BattingSceneWiring
         batterAnimator.updateMode = AnimatorUpdateMode.AnimatePhysics;
         batterAnimator.runtimeAnimatorController = FigureAnimators.Batter(figure);
         var batter = figure.Root.AddComponent<Batter>();
+        batter.sceneBatTable = s.BatTable;
         batter.batSound = s.Audio.Bat.gameObject;
         batter.audioClip = s.Audio.Bat;
         batter.perfectAnim = s.Hud.PerfectBanner;

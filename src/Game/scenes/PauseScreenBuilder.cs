@@ -5,7 +5,8 @@ using LongBall.Engine;
 /// The pause screen on a canvas above every other: a dimming layer that takes every click, and a
 /// panel with the visit's statistics on the left, its hits on the right and a row of buttons at
 /// the bottom ("Resume", "Main Menu"; the row centres whatever buttons it holds, so more can join it). Apart
-/// from it, a hint at the top says when a pause waits for the ball to land.
+/// from it, a hint at the top says when a pause waits for the ball to land. Over the panel, hidden until
+/// "Main Menu" needs it, the question whether to leave a run that has cleared levels.
 /// </summary>
 public static class PauseScreenBuilder
 {
@@ -14,6 +15,8 @@ public static class PauseScreenBuilder
     public const string ResumeText = "Resume";
     public const string MainMenuText = "Main Menu";
     public const string MainMenuButtonName = "MainMenuButton";
+    public const string LeaveConfirmName = "LeaveRunConfirm";
+    public const string LeaveKeysHint = "Enter: Leave     Esc: Stay";
 
     private static readonly Color PanelColor = new(0.07f, 0.11f, 0.24f);
     private static readonly Color HeaderColor = new(0.15f, 0.30f, 0.60f);
@@ -66,7 +69,10 @@ public static class PauseScreenBuilder
         resume.onClick.AddListener(loop.Resume);
         var mainMenu = ResultPopupsBuilder.ButtonAt(row, MainMenuButtonName, Vector2.Zero, new Vector2(260f, 72f),
             new Color(0.20f, 0.36f, 0.70f), MainMenuText, 32, out _);
-        mainMenu.onClick.AddListener(LeaveToMainMenu);
+        mainMenu.onClick.AddListener(pause.MainMenuPressed);
+        pause.leave = LeaveToMainMenu;
+        pause.loop = loop;
+        pause.leaveConfirm = BuildLeaveConfirm(screen, pause);
 
         var hint = Ui.Rect("PauseHint", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(420f, 40f));
         Ui.Image(hint, new Color(0f, 0f, 0f, 0.7f));
@@ -88,6 +94,36 @@ public static class PauseScreenBuilder
     {
         Time.timeScale = 1f;
         SceneManager.LoadScene(MainMenuScene.Name);
+    }
+
+    /// <summary>
+    /// The question before a run with cleared levels is left: a layer that takes every click over the
+    /// pause panel, and a smaller panel with the question and its two answers. "Leave", the default
+    /// that Enter picks, is ringed in gold; the buttons lie well above "Main Menu", so a second click
+    /// on it answers nothing.
+    /// </summary>
+    private static GameObject BuildLeaveConfirm(RectTransform screen, PauseScreen pause)
+    {
+        var layer = ResultPopupsBuilder.Stretch(LeaveConfirmName, screen);
+        ResultPopupsBuilder.Fill(layer, new Color(0f, 0f, 0f, 0.55f), catchesPointer: true);
+        var panel = ResultPopupsBuilder.Centered("LeaveRunPanel", layer, new Vector2(0f, 40f), new Vector2(780f, 270f));
+        ResultPopupsBuilder.Fill(panel, HeaderColor, catchesPointer: true);
+        var inner = ResultPopupsBuilder.Centered("LeaveRunInner", panel, Vector2.Zero, new Vector2(768f, 258f));
+        ResultPopupsBuilder.Fill(inner, PanelColor, catchesPointer: false);
+        Ui.Label("LeaveRunQuestion", panel, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(720f, 90f), PauseScreen.LeaveQuestion, 30,
+            TextAnchor.MiddleCenter).color = Color.white;
+
+        var ring = ResultPopupsBuilder.Centered("LeaveDefaultRing", panel, new Vector2(-140f, -40f), new Vector2(232f, 80f));
+        Ui.Image(ring, TitleColor);
+        ResultPopupsBuilder.ButtonAt(panel, PauseScreen.LeaveButtonName, new Vector2(-140f, -40f), new Vector2(220f, 68f),
+            new Color(0.70f, 0.22f, 0.18f), PauseScreen.LeaveText, 30, out _).onClick.AddListener(pause.Leave);
+        ResultPopupsBuilder.ButtonAt(panel, PauseScreen.StayButtonName, new Vector2(140f, -40f), new Vector2(220f, 68f),
+            new Color(0.20f, 0.62f, 0.25f), PauseScreen.StayText, 30, out _).onClick.AddListener(pause.Stay);
+        Ui.Label("LeaveRunKeys", panel, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(500f, 30f), LeaveKeysHint, 19,
+            TextAnchor.MiddleCenter).color = NameColor;
+
+        layer.gameObject.SetActive(false);
+        return layer.gameObject;
     }
 
     private static Text Heading(RectTransform panel, string name, Vector2 position, string text)

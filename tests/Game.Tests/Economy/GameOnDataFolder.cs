@@ -2,15 +2,17 @@ using LongBall.Engine;
 
 namespace LongBall.Game.Tests.Economy;
 
-/// <summary>A headless game on a real data folder with the tutorial seen, optionally in the batting scene.</summary>
+/// <summary>A headless game on a real data folder with the tutorial seen, optionally in the batting scene and as a development run.</summary>
 internal sealed class GameOnDataFolder : IDisposable
 {
     private readonly AttachedStorage _storage;
 
     /// <param name="textFirst">Answers text resources before the game's own do (a broken table, say).</param>
-    public GameOnDataFolder(string dataDir, bool open = true, Func<string, string?>? textFirst = null)
+    /// <param name="dev">A development run (--dev): the developer overlay opens with F1.</param>
+    public GameOnDataFolder(string dataDir, bool open = true, Func<string, string?>? textFirst = null, bool dev = false)
     {
         Host = new HeadlessHost(seed: 5);
+        Host.World.App.isEditor = dev;
         if (textFirst is not null) Host.World.Resources.AddTextProvider(textFirst);
         _storage = StartupStorage.Attach(Host.World, dataDir);
         LongBallGame.Configure(Host.World);

@@ -61,7 +61,8 @@ public class InventoryBadInputTests
     {
         const string path = "UI/bat_maple";
         // Something that is not a picture stands where the bat's picture should be.
-        using var s = InventorySceneHost.Open(beforeStart: w => w.Resources.Register(path, "not a picture"));
+        using var folder = new TempDir();
+        using var s = InventorySceneHost.Open(folder.Path, beforeStart: w => w.Resources.Register(path, "not a picture"));
         var btn = s.Button(2);
         var placeholder = btn.batImage!.sprite!;
         Assert.Equal(path, placeholder.name);

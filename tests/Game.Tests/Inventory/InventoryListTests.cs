@@ -104,6 +104,24 @@ public class InventoryListTests
     }
 
     [Fact]
+    public void After_a_tap_on_the_field_closed_the_list_it_opens_again_with_no_bats_details_showing()
+    {
+        using var scene = new BattingSceneHost();
+        using var s = new InventorySceneHost(scene.Host);
+        s.OpenList();
+        s.OpenBat(2);
+        Assert.True(s.DetailShows(2));
+
+        s.Host.Tap(Field);
+        s.Host.Step(3);
+        Assert.False(s.Inventory.isOpenInventory);
+        s.OpenList();
+
+        Assert.True(s.Inventory.isOpenInventory);
+        Assert.DoesNotContain(s.Inventory.BatButtons, b => b.detailPanel!.activeSelf);
+    }
+
+    [Fact]
     public void Taps_on_the_open_list_and_its_detail_panel_never_reach_the_field()
     {
         using var scene = new BattingSceneHost();

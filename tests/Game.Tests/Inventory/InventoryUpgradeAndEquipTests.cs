@@ -45,7 +45,7 @@ public class InventoryUpgradeAndEquipTests
     }
 
     [Fact]
-    public void Upgrading_and_equipping_by_taps_follow_the_rules_and_reach_the_progress_file_when_the_game_quits()
+    public void Upgrading_and_equipping_by_taps_follow_the_rules_and_reach_the_progress_file_at_once()
     {
         using var folder = new TempDir();
         using (var s = InventorySceneHost.Open(folder.Path))
@@ -71,10 +71,11 @@ public class InventoryUpgradeAndEquipTests
             s.OpenList();
             Assert.False(s.Inventory.isOpenInventory);
 
-            // Upgrades and equipping live in memory until a saving moment.
-            Assert.False(File.Exists(folder[Serializer.FileName]));
-            Application.Quit();
-            s.Host.Step();
+            // No quit, no leaving: the taps alone wrote the file, so a crash now would lose nothing.
+            var written = Serializer.Load()!;
+            Assert.Equal(Ash, written.curBatId);
+            var writtenAsh = written.batCards.Single(b => b.Id == Ash);
+            Assert.Equal((1, 3, true), (writtenAsh.Level, writtenAsh.NumCards, writtenAsh.IsUnlocked));
         }
 
         using var again = InventorySceneHost.Open(folder.Path);
