@@ -22,10 +22,9 @@ public static class BrokenFile
         {
             // A journal alone can be what is wrong (a pipe at "prefs.db-wal"), with no main file.
             // A folder at the file's name is moved aside too, so the next save can write the file.
-            if (Directory.Exists(path)) Directory.Move(path, aside);
-            else if (Path.Exists(path)) File.Move(path, aside);
-            foreach (var suffix in companionSuffixes)
-                if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
+            // Every name is moved as it is: a link goes aside itself, its target stays where it is.
+            Move(path, aside);
+            foreach (var suffix in companionSuffixes) Move(path + suffix, aside + suffix);
         }
         catch (UnauthorizedAccessException e)
         {
@@ -34,6 +33,18 @@ public static class BrokenFile
         return aside;
     }
 
+    private static void Move(string from, string to)
+    {
+        switch (RegularFile.KindOf(from, followLinks: false))
+        {
+            case FileKind.Missing: return;
+            case FileKind.Directory: Directory.Move(from, to); return;
+            default: File.Move(from, to); return;
+        }
+    }
+
     private static bool Exists(string candidate, string[] suffixes) =>
-        Path.Exists(candidate) || suffixes.Any(s => Path.Exists(candidate + s));
+        Taken(candidate) || suffixes.Any(s => Taken(candidate + s));
+
+    private static bool Taken(string name) => RegularFile.KindOf(name, followLinks: false) != FileKind.Missing;
 }
