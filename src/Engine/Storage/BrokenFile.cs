@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace LongBall.Engine;
 
@@ -39,6 +40,11 @@ public static class BrokenFile
         {
             case FileKind.Missing: return;
             case FileKind.Directory: Directory.Move(from, to); return;
+            // .NET looks through a link to a folder and refuses to move it as a file: rename the name itself.
+            case FileKind.SymbolicLink when OperatingSystem.IsLinux():
+                if (LibC.rename(from, to) != 0)
+                    throw new IOException($"Cannot move '{from}' aside: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+                return;
             default: File.Move(from, to); return;
         }
     }

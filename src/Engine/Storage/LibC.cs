@@ -4,7 +4,7 @@ namespace LongBall.Engine;
 
 /// <summary>
 /// The few C library calls .NET has no API for: a folder's fsync, a file's type (a named pipe looks like
-/// any file to .NET), an open that cannot block on a pipe nor follow a link, and the advisory lock .NET takes for
+/// any file to .NET), an open that cannot block on a pipe nor follow a link, and a rename of a link to a folder (which .NET refuses), and the advisory lock .NET takes for
 /// <see cref="FileShare.None"/>. Flag values are those of Linux on x86 and ARM.
 /// </summary>
 internal static unsafe partial class LibC
@@ -47,6 +47,9 @@ internal static unsafe partial class LibC
     /// <summary>The form that creates: the mode is read only with <see cref="O_CREAT"/>.</summary>
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     public static partial int open(string path, int flags, uint mode);
+
+    [LibraryImport("libc", EntryPoint = "rename", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    public static partial int rename(string from, string to);
 
     [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
     public static partial int fsync(int fd);

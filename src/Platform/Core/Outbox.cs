@@ -80,7 +80,7 @@ public sealed class Outbox
         try { stream = RegularFile.OpenAppend(file); }
         catch (NotRegularFileException odd)
         {
-            SetAside(odd);
+            SetAside(file, odd.Message);
             stream = RegularFile.OpenAppend(file);
         }
         // One write of the whole line: a reader never sees half of one.
@@ -91,14 +91,15 @@ public sealed class Outbox
     {
         var kind = RegularFile.KindOf(folder, followLinks: false);
         if (kind == FileKind.Directory) return;
-        if (kind != FileKind.Missing) SetAside(new NotRegularFileException(folder, kind));
+        if (kind != FileKind.Missing)
+            SetAside(folder, $"'{folder}' is {(kind == FileKind.Regular ? "a file" : NotRegularFileException.Describe(kind))}, not a folder");
         Directory.CreateDirectory(folder);
     }
 
-    private void SetAside(NotRegularFileException odd)
+    private void SetAside(string path, string what)
     {
-        string aside = BrokenFile.MoveAside(odd.Path, _world.Clock.Now);
-        _world.Log.Error($"Outbox: {odd.Message}; moved to '{aside}' and a new file is started");
+        string aside = BrokenFile.MoveAside(path, _world.Clock.Now);
+        _world.Log.Error($"Outbox: {what}; moved to '{aside}' and a fresh one is started");
     }
 
     private void Report(string what)
