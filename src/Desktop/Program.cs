@@ -13,7 +13,8 @@ using var storage = StartupStorage.Attach(world, options.DataDir);
 storage.ReportStartupErrors(Console.Error, everyError: options.Headless);
 var services = LocalServices.Attach(world);
 // Said once on screen as well: a player reads no log, and would otherwise lose this session unawares.
-if (storage.UnsavedNotice is { } notice)
+// A headless run has its terminal, where every start-up error is printed, and no one to answer a dialog.
+if (!options.Headless && storage.UnsavedNotice is { } notice)
     services.Dialogs.Show(new NativeDialog(AttachedStorage.UnsavedTitle, notice, ["OK"]));
 
 string scene = options.Scene ?? LongBallGame.StartScene;
