@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
+using static LongBall.Engine.Tests.Storage.SqliteFile;
+
 namespace LongBall.Engine.Tests.Storage;
 
 /// <summary>
@@ -184,21 +186,4 @@ public class HostilePreferenceFilesTests
         cmd.Parameters.AddWithValue("$key", key);
         return Convert.ToInt32(cmd.ExecuteScalar());
     }
-
-    private static SqliteConnection Connect(string path)
-    {
-        var db = new SqliteConnection($"Data Source={path};Pooling=False");
-        db.Open();
-        return db;
-    }
-
-    private static void Exec(SqliteConnection db, string sql)
-    {
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
-
-    private static List<string> Errors(HeadlessHost host) =>
-        host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
 }
