@@ -11,8 +11,12 @@ LongBallGame.Configure(world);
 using var storage = StartupStorage.Attach(world, options.DataDir);
 // A folder that can't be used can't hold the log that would say so: the terminal has to.
 storage.ReportStartupErrors(Console.Error, everyError: options.Headless);
-LocalServices.Attach(world);
+var services = LocalServices.Attach(world);
 using var signals = QuitSignals.Attach(world);
+// Said once on screen as well: a player reads no log, and would otherwise lose this session unawares.
+// A headless run has its terminal, where every start-up error is printed, and no one to answer a dialog.
+if (!options.Headless && storage.UnsavedNotice is { } notice)
+    services.Dialogs.Show(new NativeDialog(AttachedStorage.UnsavedTitle, notice, ["OK"]));
 
 string scene = options.Scene ?? LongBallGame.StartScene;
 if (world.Scenes.Get(scene) is null)

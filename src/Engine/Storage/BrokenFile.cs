@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace LongBall.Engine;
 
@@ -22,10 +23,9 @@ public static class BrokenFile
         {
             // A journal alone can be what is wrong (a pipe at "prefs.db-wal"), with no main file.
             // A folder at the file's name is moved aside too, so the next save can write the file.
-            if (Directory.Exists(path)) Directory.Move(path, aside);
-            else if (Path.Exists(path)) File.Move(path, aside);
-            foreach (var suffix in companionSuffixes)
-                if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
+            // Every name is moved as it is: a link goes aside itself, its target stays where it is.
+            Move(path, aside);
+            foreach (var suffix in companionSuffixes) Move(path + suffix, aside + suffix);
         }
         catch (UnauthorizedAccessException e)
         {
@@ -34,6 +34,23 @@ public static class BrokenFile
         return aside;
     }
 
+    private static void Move(string from, string to)
+    {
+        switch (RegularFile.KindOf(from, followLinks: false))
+        {
+            case FileKind.Missing: return;
+            case FileKind.Directory: Directory.Move(from, to); return;
+            // .NET looks through a link to a folder and refuses to move it as a file: rename the name itself.
+            case FileKind.SymbolicLink when OperatingSystem.IsLinux():
+                if (LibC.rename(from, to) != 0)
+                    throw new IOException($"Cannot move '{from}' aside: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+                return;
+            default: File.Move(from, to); return;
+        }
+    }
+
     private static bool Exists(string candidate, string[] suffixes) =>
-        Path.Exists(candidate) || suffixes.Any(s => Path.Exists(candidate + s));
+        Taken(candidate) || suffixes.Any(s => Taken(candidate + s));
+
+    private static bool Taken(string name) => RegularFile.KindOf(name, followLinks: false) != FileKind.Missing;
 }

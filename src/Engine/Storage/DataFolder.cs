@@ -30,7 +30,7 @@ public static class DataFolder
     {
         string data = Resolve(dataDirOption, environment);
         string logs = ResolveLogFolder(dataDirOption, environment);
-        bool dataUsable = TryPrepare(world, data, "Data folder", "preferences are kept in memory and saves are skipped");
+        bool dataUsable = TryPrepare(world, data, "Data folder", "stored progress is read, but progress will not be saved this session");
         bool logUsable = logs == data
             ? dataUsable
             : TryPrepare(world, logs, "Log folder", "the log is not written to a file");

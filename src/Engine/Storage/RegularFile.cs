@@ -54,6 +54,50 @@ public static class RegularFile
         }
     }
 
+    /// <summary>
+    /// Opens <paramref name="path"/> to append to it, creating it when missing. The open never follows a
+    /// link at the name, never waits on a pipe or a device, and what it opened is checked afterwards, so
+    /// only a regular file in its own place is ever written. Throws <see cref="NotRegularFileException"/>
+    /// for anything else at the name (a link is reported as one, its target untouched), and the usual
+    /// exceptions of a failed open.
+    /// </summary>
+    public static FileStream OpenAppend(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            var kind = KindOf(path, followLinks: false);
+            if (kind is not (FileKind.Regular or FileKind.Missing)) throw new NotRegularFileException(path, kind);
+            return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        }
+        int flags = LibC.O_WRONLY | LibC.O_APPEND | LibC.O_CREAT | LibC.O_NOFOLLOW | LibC.O_NONBLOCK | LibC.O_CLOEXEC;
+        int fd = LibC.open(path, flags, LibC.NewFileMode);
+        if (fd < 0)
+        {
+            int errno = Marshal.GetLastPInvokeError();
+            // The kernel's answers for the refused kinds: a link, a folder, a pipe nobody reads.
+            throw errno switch
+            {
+                LibC.ELOOP => new NotRegularFileException(path, FileKind.SymbolicLink),
+                LibC.EISDIR => new NotRegularFileException(path, FileKind.Directory),
+                LibC.ENXIO => new NotRegularFileException(path, KindOf(path, followLinks: false)),
+                _ => ErrorFor(path, errno),
+            };
+        }
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        try
+        {
+            var kind = Statx(fd, "", LibC.AT_EMPTY_PATH);
+            if (kind != FileKind.Regular) throw new NotRegularFileException(path, kind);
+            // No buffer of its own: every write goes to the file as it is made, in one piece.
+            return new FileStream(handle, FileAccess.Write, bufferSize: 0);
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+    }
+
     private static unsafe FileKind Statx(int dirfd, string path, int flags)
     {
         byte* buffer = stackalloc byte[LibC.StatxSize];

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Microsoft.Data.Sqlite;
 
 namespace LongBall.Engine;
@@ -20,6 +21,7 @@ public sealed class SqlitePreferences : PreferenceBackend
     private readonly Dictionary<string, object> _values;
     private SqliteConnection? _db;
     private SqliteCommand? _upsert, _delete, _deleteAll;
+    private int _groupDepth;
 
     private SqlitePreferences(string path, SqliteConnection db, Dictionary<string, object> values)
     {
@@ -83,14 +85,51 @@ public sealed class SqlitePreferences : PreferenceBackend
     }
 
     /// <summary>
+    /// The values stored at <paramref name="path"/>, read without writing anything: for a store that
+    /// cannot be written (a read-only folder, a full disk, another program's lock), so play goes on
+    /// with what is stored. None when there is no file. Throws as <see cref="Open"/> does.
+    /// </summary>
+    public static IReadOnlyDictionary<string, object> ReadAll(string path)
+    {
+        CheckKinds(path);
+        CheckHeader(path);
+        if (!File.Exists(path)) return new Dictionary<string, object>();
+        try { return ReadAll(path, immutable: false); }
+        catch (SqliteException) when (File.Exists(path))
+        {
+            // Reading a WAL store needs its shared-memory file, which a read-only folder cannot take
+            // when the last writer closed cleanly. Then everything is in the main file: read it as is.
+            return ReadAll(path, immutable: true);
+        }
+    }
+
+    private static Dictionary<string, object> ReadAll(string path, bool immutable)
+    {
+        var cs = new SqliteConnectionStringBuilder
+        {
+            DataSource = immutable ? "file:" + Uri.EscapeDataString(path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1" : path,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+            DefaultTimeout = BusyTimeoutSeconds,
+        };
+        using var db = new SqliteConnection(cs.ToString());
+        db.Open();
+        string check = Scalar(db, "PRAGMA integrity_check");
+        if (check != "ok") throw new InvalidDataException($"integrity check failed: {check.ReplaceLineEndings(" ")}");
+        bool hasTable = Scalar(db, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") != "0";
+        return hasTable ? Load(db) : new Dictionary<string, object>(StringComparer.Ordinal);
+    }
+
+    /// <summary>
     /// SQLite opens the file and its journals as they are: a named pipe at any of them would hold the
-    /// start for ever. What is there must be a regular file (a link to one is fine).
+    /// start for ever, and a link would have SQLite write wherever it points. What is there must be a
+    /// regular file in its own place.
     /// </summary>
     private static void CheckKinds(string path)
     {
-        foreach (string file in (ReadOnlySpan<string>)[path, path + "-wal", path + "-shm", path + "-journal"])
+        foreach (string file in Companions(path).Prepend(path))
         {
-            var kind = RegularFile.KindOf(file);
+            var kind = RegularFile.KindOf(file, followLinks: false);
             if (kind is not (FileKind.Missing or FileKind.Regular)) throw new NotRegularFileException(file, kind);
         }
     }
@@ -104,10 +143,22 @@ public sealed class SqlitePreferences : PreferenceBackend
         if (!File.Exists(path)) return;
         using var f = RegularFile.OpenRead(path);
         if (f.Length == 0) return; // SQLite's own empty database
-        Span<byte> head = stackalloc byte[16];
-        if (f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length || !head.SequenceEqual("SQLite format 3\0"u8))
-            throw new InvalidDataException("not a database file");
+        Span<byte> head = stackalloc byte[HeaderSize];
+        int read = f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+        if (read < Magic.Length || !head[..Magic.Length].SequenceEqual(Magic)) throw new InvalidDataException("not a database file");
+        // SQLite refuses a schema format it does not know with a plain error, not as damage: one
+        // flipped byte there would otherwise keep every later session off its preferences.
+        if (read == HeaderSize && BinaryPrimitives.ReadUInt32BigEndian(head[SchemaFormatOffset..]) > NewestSchemaFormat)
+            throw new InvalidDataException("unsupported file format");
     }
+
+    private const int HeaderSize = 100, SchemaFormatOffset = 44, NewestSchemaFormat = 4;
+    private static ReadOnlySpan<byte> Magic => "SQLite format 3\0"u8;
+
+    /// <summary>The journal files SQLite keeps beside the store, by their suffixes.</summary>
+    public static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
+
+    private static IEnumerable<string> Companions(string path) => CompanionSuffixes.Select(suffix => path + suffix);
 
     /// <summary>
     /// True when <paramref name="e"/> says the file's content is damaged, or that no regular file is
@@ -150,7 +201,27 @@ public sealed class SqlitePreferences : PreferenceBackend
         if (_deleteAll is not null) Run(_deleteAll);
     }
 
+    /// <summary>Writes from here to the matching <see cref="EndGroup"/> reach the file in one transaction.</summary>
+    public override void BeginGroup()
+    {
+        if (_groupDepth++ == 0 && _db is not null) RunSql("BEGIN IMMEDIATE");
+    }
+
+    public override void EndGroup()
+    {
+        if (_groupDepth == 0) return;
+        if (--_groupDepth == 0 && _db is not null) RunSql("COMMIT");
+    }
+
     public override void Dispose() => Close();
+
+    private void RunSql(string sql)
+    {
+        if (_db is null) return;
+        using var cmd = _db.CreateCommand();
+        cmd.CommandText = sql;
+        Run(cmd);
+    }
 
     private void Run(SqliteCommand command)
     {

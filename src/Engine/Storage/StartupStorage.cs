@@ -30,22 +30,40 @@ public static class StartupStorage
             }
 
             var old = world.Prefs;
+            // A folder that takes no new files can still hold the player's progress: it is read, not lost.
             world.Prefs = folders.DataUsable
                 ? PreferenceStore.Open(world, folders.DataPath)
-                : new PreferenceStore(world, PreferenceBackend.InMemory());
+                : PreferenceStore.OpenForReading(world, folders.DataPath);
             old.Dispose();
 
             var errors = startup.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
-            return new AttachedStorage(world, folders, sink, errors);
+            return new AttachedStorage(world, folders, sink, errors, UnsavedNotice(folders, world.Prefs));
         }
         finally { world.Log.RemoveSink(startup); }
+    }
+
+    /// <summary>What the player is told on screen when this session's progress cannot be kept; none when it can.</summary>
+    private static string? UnsavedNotice(StorageFolders folders, PreferenceStore prefs)
+    {
+        if (!folders.DataUsable) return $"The data folder cannot be written: {AttachedStorage.UnsavedConsequence}.";
+        if (prefs.IsReadOnly) return $"The preferences file cannot be written: {AttachedStorage.UnsavedConsequence}.";
+        return null;
     }
 }
 
 /// <summary>The files a host attached to its world; disposing closes them (the host does so when it ends).</summary>
-public sealed class AttachedStorage(World world, StorageFolders folders, FileLogSink? logSink, IReadOnlyList<string> startupErrors)
-    : IDisposable
+public sealed class AttachedStorage(World world, StorageFolders folders, FileLogSink? logSink, IReadOnlyList<string> startupErrors,
+    string? unsavedNotice = null) : IDisposable
 {
+    public const string UnsavedTitle = "Progress will not be saved";
+    public const string UnsavedConsequence = "you play on with your stored progress, but nothing of this session is saved";
+
+    /// <summary>
+    /// The one message for the screen when this session's progress cannot be saved (the start-up log
+    /// already says why); none when it can.
+    /// </summary>
+    public string? UnsavedNotice { get; } = unsavedNotice;
+
     public StorageFolders Folders { get; } = folders;
 
     /// <summary>The file log, or none when the log folder cannot be used.</summary>

@@ -47,7 +47,9 @@ public static class Serializer
     {
         var world = World.Current;
         string path = FilePath;
-        if (string.IsNullOrEmpty(Application.persistentDataPath) || !File.Exists(path))
+        // Anything at the name counts, a folder too: it is refused below and moved aside, so the saves of
+        // this session can write the file (a folder there would fail every one of them).
+        if (string.IsNullOrEmpty(Application.persistentDataPath) || !Path.Exists(path))
         {
             world.Log.Info("Save file does not exist : " + Path.GetFullPath(path));
             return null;

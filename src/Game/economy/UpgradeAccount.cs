@@ -72,10 +72,12 @@ public sealed class UpgradeAccount
 
     /// <summary>
     /// Changes the balance by <paramref name="add"/> (negative to spend) and stores it with the new
-    /// share. Money earned also goes into the total. Sums saturate instead of wrapping round.
+    /// share. Money earned also goes into the total. Sums saturate instead of wrapping round. The
+    /// stored values change together, so a crash never leaves the total behind the balance.
     /// </summary>
     public void AddMoney(int add)
     {
+        using var together = PlayerPrefs.WriteTogether();
         money = Saturate((long)money + add);
         PrefKeys.CurrentMoney.Set(money);
         percentage = Share(money, priceStrength);
@@ -91,11 +93,13 @@ public sealed class UpgradeAccount
     /// Buys one strength upgrade when the balance covers it: spends the price, raises the level,
     /// applies the strength step through <paramref name="powerUpgrader"/> (the batter's; none when the
     /// scene has no batter, and the price then stays as it was), and prices the next upgrade from
-    /// the raised stored values. False, with nothing changed, when the balance is short.
+    /// the raised stored values. False, with nothing changed, when the balance is short. What an
+    /// upgrade stores is kept together: a crash never spends the price without raising the level.
     /// </summary>
     public bool UpgradeStrength(Action? powerUpgrader)
     {
         if (!CanUpgrade) return false;
+        using var together = PlayerPrefs.WriteTogether();
         AddMoney(-priceStrength);
         playerLevel = Saturate((long)playerLevel + 1);
         PrefKeys.PlayerLevel.Set(playerLevel);

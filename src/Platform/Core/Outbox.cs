@@ -59,15 +59,47 @@ public sealed class Outbox
         }
         LinesWritten++;
         if (_folder is null) return;
-        try
-        {
-            Directory.CreateDirectory(_folder);
-            File.AppendAllText(Path.Combine(_folder, service + ".jsonl"), line + "\n", Utf8NoBom);
-        }
+        string file = Path.Combine(_folder, service + ".jsonl");
+        try { Append(file, line); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Report($"'{Path.Combine(_folder, service + ".jsonl")}' cannot be written ({e.Message})");
+            Report($"'{file}' cannot be written ({e.Message})");
         }
+    }
+
+    /// <summary>
+    /// Adds the line to a regular file of the outbox folder. A link, pipe, folder or the like at the
+    /// folder's or the file's name is never written through: it is moved aside as a name (logged) and
+    /// a fresh file takes its place.
+    /// </summary>
+    private void Append(string file, string line)
+    {
+        byte[] bytes = Utf8NoBom.GetBytes(line + "\n");
+        EnsureFolder(_folder!);
+        FileStream stream;
+        try { stream = RegularFile.OpenAppend(file); }
+        catch (NotRegularFileException odd)
+        {
+            SetAside(file, odd.Message);
+            stream = RegularFile.OpenAppend(file);
+        }
+        // One write of the whole line: a reader never sees half of one.
+        using (stream) stream.Write(bytes);
+    }
+
+    private void EnsureFolder(string folder)
+    {
+        var kind = RegularFile.KindOf(folder, followLinks: false);
+        if (kind == FileKind.Directory) return;
+        if (kind != FileKind.Missing)
+            SetAside(folder, $"'{folder}' is {(kind == FileKind.Regular ? "a file" : NotRegularFileException.Describe(kind))}, not a folder");
+        Directory.CreateDirectory(folder);
+    }
+
+    private void SetAside(string path, string what)
+    {
+        string aside = BrokenFile.MoveAside(path, _world.Clock.Now);
+        _world.Log.Error($"Outbox: {what}; moved to '{aside}' and a fresh one is started");
     }
 
     private void Report(string what)
@@ -133,13 +165,18 @@ public sealed class Outbox
         }
     }
 
-    /// <summary>The text, or <see cref="Withheld"/> when it holds an identifier or is a long enough piece of one.</summary>
+    /// <summary>
+    /// The text, or <see cref="Withheld"/> when it shares a piece of <see cref="MinimumPiece"/> characters
+    /// or more with an identifier: the whole id, a text that is a piece of one, or a piece inside longer text.
+    /// </summary>
     private string Clean(string text)
     {
         foreach (var secret in _secrets)
         {
             if (text.Contains(secret, StringComparison.OrdinalIgnoreCase)) return Withheld;
-            if (text.Length >= MinimumPiece && secret.Contains(text, StringComparison.OrdinalIgnoreCase)) return Withheld;
+            if (text.Length < MinimumPiece) continue;
+            for (int at = 0; at + MinimumPiece <= secret.Length; at++)
+                if (text.AsSpan().Contains(secret.AsSpan(at, MinimumPiece), StringComparison.OrdinalIgnoreCase)) return Withheld;
         }
         return text;
     }

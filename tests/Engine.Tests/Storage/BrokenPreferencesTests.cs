@@ -1,5 +1,7 @@
 using Microsoft.Data.Sqlite;
 
+using static LongBall.Engine.Tests.Storage.SqliteFile;
+
 namespace LongBall.Engine.Tests.Storage;
 
 /// <summary>A preference file that cannot be used costs the player this session's settings, never the game.</summary>
@@ -253,34 +255,10 @@ public class BrokenPreferencesTests
         Exec(db, $"INSERT INTO prefs VALUES ('{key}', 'int', {value})");
     }
 
-    private static SqliteConnection Connect(string path)
-    {
-        var db = new SqliteConnection($"Data Source={path};Pooling=False");
-        db.Open();
-        return db;
-    }
-
-    private static void Exec(SqliteConnection db, string sql)
-    {
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
-
-    private static string Scalar(SqliteConnection db, string sql)
-    {
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = sql;
-        return Convert.ToString(cmd.ExecuteScalar()) ?? "";
-    }
-
     private static CaptureSink Capture(World world)
     {
         var sink = new CaptureSink();
         world.Log.AddSink(sink);
         return sink;
     }
-
-    private static List<string> Errors(HeadlessHost host) =>
-        host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
 }

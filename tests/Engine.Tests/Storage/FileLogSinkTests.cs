@@ -145,4 +145,33 @@ public class FileLogSinkTests
             base.Write(buffer, offset, count);
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_full_log_rolls_over_keeping_the_part_before_and_never_writes_through_a_link(bool linkPlantedAtTheEarlierPart)
+    {
+        using var dir = new TempFolder();
+        using var outside = new TempFolder();
+        File.WriteAllText(outside["victim.txt"], "untouched");
+        if (linkPlantedAtTheEarlierPart) dir.Link(FileLogSink.EarlierPartFileName, outside["victim.txt"]);
+        const int cap = 300;
+        var lines = Enumerable.Range(1, 37).Select(i => $"entry {i:00}").ToArray();
+
+        using (var sink = FileLogSink.Open(dir.Path, () => Noon, new StringWriter(), cap))
+        {
+            foreach (var line in lines) sink.Write(new LogEntry(LogLevel.Info, line, 0f));
+            Assert.True(sink.IsEnabled);
+        }
+
+        string current = File.ReadAllText(dir["player.log"]), earlier = File.ReadAllText(dir[FileLogSink.EarlierPartFileName]);
+        int lineBytes = "2026-03-04T12:30:15.250 [Info] entry 01\n".Length;
+        Assert.InRange(current.Length, 1, cap + lineBytes);
+        Assert.InRange(earlier.Length, cap, cap + lineBytes);
+        // The two parts end with the latest entries, in order, none torn.
+        var kept = (earlier + current).Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[(l.IndexOf("] ", StringComparison.Ordinal) + 2)..]).ToArray();
+        Assert.Equal(lines[^kept.Length..], kept);
+        Assert.Equal(FileKind.Regular, RegularFile.KindOf(dir[FileLogSink.EarlierPartFileName], followLinks: false));
+        Assert.Equal("untouched", File.ReadAllText(outside["victim.txt"]));
+    }
 }

@@ -28,6 +28,35 @@ public class ProgressFileOddPlacesTests
         ProgressFileTests.AssertSame(Sample(), Serializer.Load());
     }
 
+    public enum FolderThere { Folder, LinkToAFolderOutside }
+
+    [Theory]
+    [InlineData(FolderThere.Folder)]
+    [InlineData(FolderThere.LinkToAFolderOutside)]
+    public void A_folder_at_the_progress_file_is_moved_aside_and_the_saves_of_the_session_work(FolderThere kind)
+    {
+        using var f = new SaveFolder();
+        var outside = Directory.CreateTempSubdirectory("longball-outside-");
+        try
+        {
+            if (kind == FolderThere.Folder) Directory.CreateDirectory(Path.Combine(f.SavePath, "inside"));
+            else Directory.CreateSymbolicLink(f.SavePath, outside.FullName);
+
+            Assert.Null(Serializer.Load());
+
+            Assert.True(f.Log.Contains("Load Failed : "));
+            Assert.False(f.Log.Contains("Save file does not exist"));
+            string aside = Assert.Single(Directory.GetFileSystemEntries(f.DataPath).Select(Path.GetFileName))!;
+            Assert.StartsWith("gamedata.save.corrupt-", aside);
+            var expected = kind == FolderThere.Folder ? FileKind.Directory : FileKind.SymbolicLink;
+            Assert.Equal(expected, RegularFile.KindOf(Path.Combine(f.DataPath, aside), followLinks: false));
+            Assert.True(Serializer.Save(Sample()));
+            ProgressFileTests.AssertSame(Sample(), Serializer.Load());
+            Assert.Empty(Directory.GetFileSystemEntries(outside.FullName));
+        }
+        finally { outside.Delete(recursive: true); }
+    }
+
     [Fact]
     public void A_failed_write_is_logged_and_keeps_the_previous_file_whole()
     {

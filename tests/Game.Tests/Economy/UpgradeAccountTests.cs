@@ -208,4 +208,66 @@ public class UpgradeAccountTests
 
         Assert.Equal(9840, UpgradeAccount.Load().priceStrength);
     }
+
+    public enum Change { EarnMoney, BuyUpgrade }
+
+    /// <summary>
+    /// A write that never lands, as when the game is killed right before it: the store's file refuses
+    /// <paramref name="cutAt"/>. What the file then holds must still add up.
+    /// </summary>
+    [Theory]
+    [InlineData(Change.EarnMoney, "TOTAL_MONEY")]
+    [InlineData(Change.EarnMoney, "PERCENTAGE")]
+    [InlineData(Change.BuyUpgrade, "PLAYER_LEVEL")]
+    [InlineData(Change.BuyUpgrade, "PRICE_STRENGTH")]
+    public void A_change_of_the_account_reaches_the_file_whole_or_not_at_all(Change change, string cutAt)
+    {
+        using var dir = new LongBall.Game.Tests.Shell.TempDir();
+        using (var host = new HeadlessHost())
+        {
+            host.World.Prefs = PreferenceStore.Open(host.World, dir.Path);
+            using (host.Enter())
+            {
+                BatterFirstStart();
+                UpgradeAccount.Load().AddMoney(20_000);
+            }
+            host.World.Prefs.Dispose();
+        }
+        var before = StoredAccount(dir.Path);
+        CutWritesOf(dir.Path, cutAt);
+
+        using (var host = new HeadlessHost())
+        {
+            host.World.Prefs = PreferenceStore.Open(host.World, dir.Path);
+            using (host.Enter())
+            {
+                var account = UpgradeAccount.Load();
+                if (change == Change.EarnMoney) account.AddMoney(1_500);
+                else Assert.True(account.UpgradeStrength(UpgradeAccount.RaiseStoredStrength));
+            }
+            Assert.True(host.Log.Contains("cut"));
+            host.World.Prefs.Dispose();
+        }
+
+        Assert.Equal(before, StoredAccount(dir.Path));
+    }
+
+    private static string StoredAccount(string dataDir)
+    {
+        using var host = new HeadlessHost();
+        using var prefs = PreferenceStore.Open(host.World, dataDir);
+        return $"money {prefs.GetInt("CURRENT_MONEY")} total {prefs.GetInt("TOTAL_MONEY")} share {prefs.GetFloat("PERCENTAGE")} " +
+               $"level {prefs.GetInt("PLAYER_LEVEL")} price {prefs.GetInt("PRICE_STRENGTH")} distance {prefs.GetFloat("BATTING_DISTANCE")}";
+    }
+
+    private static void CutWritesOf(string dataDir, string key)
+    {
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(dataDir, SqlitePreferences.FileName)};Pooling=False");
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText =
+            $"CREATE TRIGGER cut_insert BEFORE INSERT ON prefs WHEN NEW.key = '{key}' BEGIN SELECT RAISE(ABORT, 'cut'); END;" +
+            $"CREATE TRIGGER cut_update BEFORE UPDATE ON prefs WHEN NEW.key = '{key}' BEGIN SELECT RAISE(ABORT, 'cut'); END;";
+        cmd.ExecuteNonQuery();
+    }
 }

@@ -107,4 +107,73 @@ public class OutboxTests
             Assert.Same(LocalServices.Of(host.World), LocalServices.Attach(host.World));
         }
     }
+
+    private const string Secret = "0123456789abcdef0123";
+
+    [Theory]
+    [InlineData(Secret, true)]                                 // the whole id
+    [InlineData("456789ab", true)]                             // a piece on its own
+    [InlineData("token=3456789ABCDE; more text", true)]        // a piece inside longer text, any case
+    [InlineData("{\"id\":\"cdef0123\",\"n\":1}", true)]        // a piece inside a JSON text
+    [InlineData("prefix 3456789 suffix", false)]               // seven characters identify nobody
+    [InlineData("level 12 cleared", false)]
+    public void A_text_sharing_a_piece_of_an_identifier_is_withheld_wherever_the_piece_sits(string text, bool withheld)
+    {
+        using var w = new ServiceWorld();
+        w.Local.Outbox.Withhold(Secret);
+
+        w.Call(() => w.Local.Outbox.Write("probe", "say", ("text", text)));
+
+        Assert.Equal(withheld ? Outbox.Withheld : text, Assert.Single(w.Outbox("probe")).GetProperty("text").GetString());
+    }
+
+    public enum Planted { LinkToAFileOutside, DanglingLinkOutside, NamedPipe, Folder, FolderLinkOutside }
+
+    [Theory]
+    [InlineData(Planted.LinkToAFileOutside)]
+    [InlineData(Planted.DanglingLinkOutside)]
+    [InlineData(Planted.NamedPipe)]
+    [InlineData(Planted.Folder)]
+    [InlineData(Planted.FolderLinkOutside)]
+    public void Lines_go_only_into_a_regular_file_of_the_outbox_and_whatever_else_is_at_the_name_is_moved_aside(Planted planted)
+    {
+        using var w = new ServiceWorld(start: false);
+        var outside = Directory.CreateTempSubdirectory("longball-outside-");
+        try
+        {
+            string outsideFile = Path.Combine(outside.FullName, "victim.txt");
+            File.WriteAllText(outsideFile, "untouched");
+            Directory.CreateDirectory(w["outbox"]);
+            string name = planted == Planted.FolderLinkOutside ? w["outbox"] : w[Path.Combine("outbox", "probe.jsonl")];
+            switch (planted)
+            {
+                case Planted.LinkToAFileOutside: File.CreateSymbolicLink(name, outsideFile); break;
+                case Planted.DanglingLinkOutside: File.CreateSymbolicLink(name, Path.Combine(outside.FullName, "made.jsonl")); break;
+                case Planted.NamedPipe: System.Diagnostics.Process.Start("mkfifo", [name]).WaitForExit(); break;
+                case Planted.Folder: Directory.CreateDirectory(name); break;
+                case Planted.FolderLinkOutside:
+                    Directory.Delete(name);
+                    Directory.CreateSymbolicLink(name, outside.FullName);
+                    break;
+            }
+            w.Start();
+
+            // A pipe would hold the call for ever: run it where a hang fails the test instead.
+            var write = Task.Run(() => w.Call(() =>
+            {
+                w.Local.Outbox.Write("probe", "first");
+                w.Local.Outbox.Write("probe", "second");
+            }));
+            Assert.True(write.Wait(TimeSpan.FromMinutes(1)), "the write blocked");
+
+            Assert.Equal(new[] { "first", "second" }, w.Outbox("probe").Select(l => l.GetProperty("call").GetString()));
+            Assert.Equal(FileKind.Regular, RegularFile.KindOf(w[Path.Combine("outbox", "probe.jsonl")], followLinks: false));
+            Assert.Equal("untouched", File.ReadAllText(outsideFile));
+            Assert.Equal(new[] { "victim.txt" }, Directory.GetFileSystemEntries(outside.FullName).Select(Path.GetFileName));
+            string folder = Path.GetDirectoryName(name)!, stem = Path.GetFileName(name) + ".corrupt-";
+            Assert.Single(Directory.GetFileSystemEntries(folder), e => Path.GetFileName(e).StartsWith(stem, StringComparison.Ordinal));
+            Assert.Equal(1, w.Log.Count("Outbox: "));
+        }
+        finally { outside.Delete(recursive: true); }
+    }
 }
