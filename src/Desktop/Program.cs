@@ -11,7 +11,7 @@ LongBallGame.Configure(world);
 using var storage = StartupStorage.Attach(world, options.DataDir);
 // A folder that can't be used can't hold the log that would say so: the terminal has to.
 storage.ReportStartupErrors(Console.Error, everyError: options.Headless);
-LocalServices.Attach(world);
+var serviceErrors = HeadlessRun.ErrorsOf(world, () => LocalServices.Attach(world), options.Headless ? Console.Error : null);
 
 string scene = options.Scene ?? LongBallGame.StartScene;
 if (world.Scenes.Get(scene) is null)
@@ -19,6 +19,6 @@ if (world.Scenes.Get(scene) is null)
     Console.Error.WriteLine($"LongBall: no scene named '{scene}'");
     return 2;
 }
-if (options.Headless) return HeadlessRun.Run(world, options, storage.StartupErrors.Count);
+if (options.Headless) return HeadlessRun.Run(world, options, storage.StartupErrors.Count + serviceErrors.Count);
 using var host = new DesktopHost(world, options);
 return host.Run(scene);
