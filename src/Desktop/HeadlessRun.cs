@@ -8,6 +8,24 @@ public static class HeadlessRun
 {
     public const int DefaultFrames = 300;
 
+    /// <summary>
+    /// Runs a start-up step that comes after the storage attached (the service stand-ins reading their
+    /// files) and returns the errors it logged. The headless host starts counting only when it runs, so
+    /// a headless run adds these to the storage's start-up errors and, like those, prints them on
+    /// <paramref name="terminal"/>; a windowed run has them in its log file.
+    /// </summary>
+    public static IReadOnlyList<string> ErrorsOf(World world, Action step, TextWriter? terminal)
+    {
+        var capture = new CaptureSink();
+        world.Log.AddSink(capture);
+        try { step(); }
+        finally { world.Log.RemoveSink(capture); }
+        var errors = capture.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
+        if (terminal is not null)
+            foreach (string message in errors) terminal.WriteLine("LongBall: " + message);
+        return errors;
+    }
+
     /// <summary>Exit code 1 when the run logged errors, those of the start-up (<paramref name="startupErrors"/>) included.</summary>
     public static int Run(World world, Options options, int startupErrors)
     {

@@ -11,7 +11,8 @@ LongBallGame.Configure(world);
 using var storage = StartupStorage.Attach(world, options.DataDir);
 // A folder that can't be used can't hold the log that would say so: the terminal has to.
 storage.ReportStartupErrors(Console.Error, everyError: options.Headless);
-var services = LocalServices.Attach(world);
+LocalServices services = null!;
+var serviceErrors = HeadlessRun.ErrorsOf(world, () => services = LocalServices.Attach(world), options.Headless ? Console.Error : null);
 using var signals = QuitSignals.Attach(world);
 // Said once on screen as well: a player reads no log, and would otherwise lose this session unawares.
 // A headless run has its terminal, where every start-up error is printed, and no one to answer a dialog.
@@ -24,6 +25,6 @@ if (world.Scenes.Get(scene) is null)
     Console.Error.WriteLine($"LongBall: no scene named '{scene}'");
     return 2;
 }
-if (options.Headless) return HeadlessRun.Run(world, options, storage.StartupErrors.Count);
+if (options.Headless) return HeadlessRun.Run(world, options, storage.StartupErrors.Count + serviceErrors.Count);
 using var host = new DesktopHost(world, options);
 return host.Run(scene);

@@ -78,7 +78,8 @@ public sealed class LocalServices
         var folders = StorageFolders.Of(world);
         string? dataPath = folders is { DataUsable: true } ? folders.DataPath : null;
         if (folders is { DataUsable: false })
-            world.Log.Error("Services: the data folder cannot be used; the stand-ins run on their defaults and write nothing");
+            // A consequence of the one fault the storage has already logged (and counted) as an error.
+            world.Log.Warning("Services: the data folder cannot be used; the stand-ins run on their defaults and write nothing");
         var local = new LocalServices(world, dataPath);
         var loaded = ServiceSettingsFile.Load(world, dataPath, local.ScriptableCalls);
         local.Settings.CopyFrom(loaded);

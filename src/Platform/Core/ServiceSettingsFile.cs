@@ -5,8 +5,9 @@ namespace LongBall.Platform;
 
 /// <summary>
 /// Reads and writes <c>services.json</c>. A missing file is written with the defaults so a player can
-/// see and edit it; an unreadable one (empty, not JSON, not an object, too large) is logged, put
-/// aside and replaced by the defaults; a member of the wrong type is logged and its default serves.
+/// see and edit it; an unusable one (empty, not JSON or not valid text, not an object, too large, or a
+/// link, folder, pipe or device at its name) is logged, put aside and replaced by the defaults; a member
+/// of the wrong type is logged and its default serves.
 /// </summary>
 public static class ServiceSettingsFile
 {
@@ -60,7 +61,7 @@ public static class ServiceSettingsFile
                     else WrongType(world, m.Name, "a text of at most 100 characters");
                     break;
                 case "_help": break;
-                default: world.Log.Warning($"Services: '{FileName}' has an unknown setting '{m.Name}'; it is ignored"); break;
+                default: world.Log.Warning($"Services: '{FileName}' has an unknown setting {LogText.Quoted(m.Name)}; it is ignored"); break;
             }
         }
     }

@@ -31,43 +31,61 @@ internal static class NotificationsFile
         if (read.IsOk)
         {
             try { return Parse(read.Root); }
-            catch (Exception e) when (e is InvalidOperationException or FormatException or KeyNotFoundException or OverflowException)
-            {
-                problem = "wrong content: " + e.Message;
-            }
+            catch (FormatException e) { problem = "wrong content: " + e.Message; }
         }
         world.Log.Error($"Notifications: '{FileName}' is unusable ({problem}); it is put aside and no notification is planned");
         if (read.Status != JsonFileStatus.Unreadable) LocalFiles.PutAside(world, path);
         return Empty();
     }
 
-    // Any member of the wrong type throws (InvalidOperationException from the element getters).
+    // Every member is checked for its type (null included): any other content throws FormatException.
     private static Content Parse(JsonElement root)
     {
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
         var channels = new List<NotificationChannel>();
-        foreach (var c in root.GetProperty("channels").EnumerateArray())
-            channels.Add(new NotificationChannel(c.GetProperty("id").GetString()!, c.GetProperty("name").GetString()!,
-                c.GetProperty("description").GetString()!, Importance(c.GetProperty("importance").GetString()!)));
+        foreach (var c in List(root, "channels"))
+            channels.Add(new NotificationChannel(Text(c, "id"), Text(c, "name"), Text(c, "description"), Importance(Text(c, "importance"))));
         var scheduled = new List<ScheduledNotification>();
-        foreach (var n in root.GetProperty("notifications").EnumerateArray())
+        foreach (var n in List(root, "notifications"))
         {
-            var fire = DateTime.ParseExact(n.GetProperty("fireTime").GetString()!, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
-            scheduled.Add(new ScheduledNotification(n.GetProperty("id").GetInt32(), n.GetProperty("channel").GetString()!,
-                new LocalNotification(n.GetProperty("title").GetString()!, n.GetProperty("text").GetString()!, fire,
+            string fireText = Text(n, "fireTime");
+            if (!DateTime.TryParseExact(fireText, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var fire))
+                throw new FormatException($"\"fireTime\" {JsonSerializer.Serialize(fireText)} is not a time");
+            scheduled.Add(new ScheduledNotification(Int(n, "id"), Text(n, "channel"),
+                new LocalNotification(Text(n, "title"), Text(n, "text"), fire,
                     Optional(n, "group"), Optional(n, "smallIcon"), Optional(n, "largeIcon"))));
         }
-        int next = root.GetProperty("nextId").GetInt32();
+        int next = Int(root, "nextId");
         int highest = scheduled.Count == 0 ? 0 : scheduled.Max(s => s.Id);
         return new Content(channels, scheduled, Math.Max(Math.Max(next, highest + 1), 1));
     }
 
-    private static NotificationImportance Importance(string text) =>
-        Enum.TryParse<NotificationImportance>(text, out var i) && Enum.IsDefined(i) && !char.IsDigit(text[0])
-            ? i : throw new FormatException($"importance '{text}' is unknown");
+    private static JsonElement Member(JsonElement obj, string name, JsonValueKind kind, string what)
+    {
+        if (obj.ValueKind != JsonValueKind.Object) throw new FormatException("an entry is not a JSON object");
+        if (!obj.TryGetProperty(name, out var v)) throw new FormatException($"\"{name}\" is missing");
+        if (v.ValueKind != kind) throw new FormatException($"\"{name}\" must be {what}, not {v.ValueKind.ToString().ToLowerInvariant()}");
+        return v;
+    }
 
-    private static string? Optional(JsonElement e, string name) =>
-        e.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null ? v.GetString() : null;
+    private static JsonElement.ArrayEnumerator List(JsonElement obj, string name) =>
+        Member(obj, name, JsonValueKind.Array, "a list").EnumerateArray();
+
+    private static string Text(JsonElement obj, string name) => Member(obj, name, JsonValueKind.String, "a text").GetString()!;
+
+    private static int Int(JsonElement obj, string name) =>
+        Member(obj, name, JsonValueKind.Number, "a whole number").TryGetInt32(out int i)
+            ? i : throw new FormatException($"\"{name}\" must be a whole number");
+
+    private static NotificationImportance Importance(string text) =>
+        Enum.TryParse<NotificationImportance>(text, out var i) && Enum.IsDefined(i) && text.Length > 0 && !char.IsDigit(text[0])
+            ? i : throw new FormatException($"importance {JsonSerializer.Serialize(text)} is unknown");
+
+    private static string? Optional(JsonElement e, string name)
+    {
+        if (!e.TryGetProperty(name, out var v) || v.ValueKind == JsonValueKind.Null) return null;
+        return v.ValueKind == JsonValueKind.String ? v.GetString() : throw new FormatException($"\"{name}\" must be a text or null");
+    }
 
     public static void Save(World world, string? path, Content content)
     {

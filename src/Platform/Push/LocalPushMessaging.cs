@@ -101,7 +101,7 @@ public sealed class LocalPushMessaging : LocalService, IPushMessagingService
             if (read.IsOk) message = PushFile.Read(read.Root, out problem);
             if (message is null)
             {
-                World.Log.Warning($"Push: '{Path.GetFileName(path)}' is not a push message ({problem}); it is put aside");
+                World.Log.Warning($"Push: {LogText.Quoted(Path.GetFileName(path))} is not a push message ({problem}); it is put aside");
                 MarkDone(path, ".rejected");
                 continue;
             }
@@ -118,7 +118,7 @@ public sealed class LocalPushMessaging : LocalService, IPushMessagingService
             // Still delivered once: this run remembers the file.
             if (_renameFailureReported) return;
             _renameFailureReported = true;
-            World.Log.Error($"Push: '{Path.GetFileName(path)}' cannot be marked as read ({e.Message}); the next start delivers it again");
+            World.Log.Error($"Push: {LogText.Quoted(Path.GetFileName(path))} cannot be marked as read ({e.Message}); the next start delivers it again");
         }
     }
 }

@@ -60,7 +60,7 @@ internal static class PushFile
                 case JsonValueKind.Number: map[m.Name] = m.Value.GetRawText(); break;
                 case JsonValueKind.True: map[m.Name] = "true"; break;
                 case JsonValueKind.False: map[m.Name] = "false"; break;
-                default: problem = $"data value \"{m.Name}\" is not a text, number or bool"; return null;
+                default: problem = $"data value {LogText.Quoted(m.Name)} is not a text, number or bool"; return null;
             }
         }
         return map;

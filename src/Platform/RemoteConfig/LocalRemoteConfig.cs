@@ -4,8 +4,10 @@ namespace LongBall.Platform;
 
 /// <summary>
 /// The remote-configuration stand-in: a fetch reads <c>&lt;data&gt;/remote-settings.json</c> (a JSON object
-/// of keys to texts, numbers or bools) when it answers. A missing file is the service's "error" failure;
-/// an unusable one is logged and fails the same way; a key of another type is logged and left out.
+/// of keys to texts, numbers or bools) when it answers. A missing file is a service with nothing set
+/// remotely: the fetch succeeds and the registered defaults serve (a fresh install logs no failure). An
+/// unusable one (not JSON, invalid text, too large, a link, folder or pipe at the name) is logged, put
+/// aside and the fetch fails with the service's "error"; a key of another type is logged and left out.
 /// Scripted call "fetch": a failure's reason "throttled", "invalid" or "cancelled" picks that outcome.
 /// </summary>
 public sealed class LocalRemoteConfig : LocalService, IRemoteConfigService
@@ -94,11 +96,12 @@ public sealed class LocalRemoteConfig : LocalService, IRemoteConfigService
         var read = JsonFileRead.Of(path, MaxBytes);
         if (read.IsOk && read.Root.ValueKind != JsonValueKind.Object)
             read = read with { Status = JsonFileStatus.Malformed, Problem = "not a JSON object" };
-        if (read.Status == JsonFileStatus.Missing) { problem = FileName + " not found"; return null; }
+        if (read.Status == JsonFileStatus.Missing) return new Dictionary<string, string>(StringComparer.Ordinal);
         if (!read.IsOk)
         {
             problem = $"{FileName} is unusable ({read.Problem})";
-            World.Log.Error($"Remote settings: '{FileName}' is unusable ({read.Problem}); the fetch fails");
+            World.Log.Error($"Remote settings: '{FileName}' is unusable ({read.Problem}); it is put aside and the fetch fails");
+            if (read.Status != JsonFileStatus.Unreadable) LocalFiles.PutAside(World, path);
             return null;
         }
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -111,7 +114,7 @@ public sealed class LocalRemoteConfig : LocalService, IRemoteConfigService
                 case JsonValueKind.True: values[m.Name] = "true"; break;
                 case JsonValueKind.False: values[m.Name] = "false"; break;
                 default:
-                    World.Log.Warning($"Remote settings: '{m.Name}' in '{FileName}' must be a text, number or bool; it is left out");
+                    World.Log.Warning($"Remote settings: {LogText.Quoted(m.Name)} in '{FileName}' must be a text, number or bool; it is left out");
                     break;
             }
         }

@@ -12,19 +12,25 @@ public readonly record struct RemoteValue(string StringValue, RemoteValueSource 
 {
     public static readonly RemoteValue None = new("", RemoteValueSource.Static);
 
-    public double DoubleValue =>
-        double.TryParse(StringValue, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && double.IsFinite(d) ? d : 0d;
+    public double DoubleValue => TryDouble(out double d) ? d : 0d;
 
-    public long LongValue
+    public long LongValue => TryLong(out long l) ? l : 0L;
+
+    /// <summary>True when the text reads as a finite number (invariant culture).</summary>
+    public bool TryDouble(out double value)
     {
-        get
-        {
-            if (long.TryParse(StringValue, NumberStyles.Integer, CultureInfo.InvariantCulture, out long l)) return l;
-            double d = DoubleValue;
-            if (d >= long.MaxValue) return long.MaxValue;
-            if (d <= long.MinValue) return long.MinValue;
-            return (long)d;
-        }
+        bool ok = double.TryParse(StringValue, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+        if (!ok) value = 0d;
+        return ok;
+    }
+
+    /// <summary>True when the text reads as a number; a fraction is cut off, beyond 64 bits it saturates.</summary>
+    public bool TryLong(out long value)
+    {
+        if (long.TryParse(StringValue, NumberStyles.Integer, CultureInfo.InvariantCulture, out value)) return true;
+        if (!TryDouble(out double d)) { value = 0L; return false; }
+        value = d >= long.MaxValue ? long.MaxValue : d <= long.MinValue ? long.MinValue : (long)d;
+        return true;
     }
 
     public bool BooleanValue => StringValue.Trim().ToLowerInvariant() is "true" or "1" or "t" or "yes" or "y" or "on";

@@ -74,11 +74,14 @@ public class BadAdInputTests
     }
 
     [Theory]
-    [InlineData("soon", true)]       // not a number: logged by the settings, the default 14 serves
-    [InlineData(-100, true)]         // no pause
-    [InlineData(100000, false)]
-    [InlineData(1e30, false)]        // beyond 32 bits: the longest pause, not a wrapped negative
-    public void A_remote_pacing_of_the_wrong_type_or_range_paces_soundly(object pacing, bool shownAfter15s)
+    [InlineData("soon", 14, 0, 1)]     // not a whole number: logged, the default 14 is kept (0 would show one after 5 s)
+    [InlineData("14s", 14, 0, 1)]
+    [InlineData(true, 14, 0, 1)]
+    [InlineData(20, 20, 0, 0)]
+    [InlineData(-100, 0, 1, 1)]        // no pause (the first one is still up at 15 s: none is put over it)
+    [InlineData(100000, 100000, 0, 0)]
+    [InlineData(1e30, int.MaxValue, 0, 0)] // beyond 32 bits: the longest pause, not a wrapped negative
+    public void A_remote_pacing_of_the_wrong_type_or_range_paces_soundly(object pacing, int pause, int shownAfter5s, int shownAfter15s)
     {
         using var game = new AdGame(remote: new Dictionary<string, object>
         {
@@ -87,10 +90,16 @@ public class BadAdInputTests
             ["amazon_app_key"] = 12345,
         });
         game.RunUntil(() => game.Manager.interstitialLoadedAndNotShown, "the first interstitial loads");
+        Assert.Equal(pause, game.GameManager.TimeBetweenInterstitials);
+        bool wrongType = pacing is string or bool;
+        Assert.Equal(wrongType, game.Log.Contains("remote setting \"timeBetweenInterstitials\" is"));
         var challenge = game.OpenBatting();
-        game.Pass(15f);
+        game.Pass(5f);
         Restart(game, challenge);
-        Assert.Equal(shownAfter15s ? 1 : 0, game.InterstitialsShown);
+        Assert.Equal(shownAfter5s, game.InterstitialsShown);
+        game.Pass(10f);
+        Restart(game, challenge);
+        Assert.Equal(shownAfter15s, game.InterstitialsShown);
         game.Host.RunFor(31f);
         Assert.True(game.Count("refreshBanner") >= 1);
         Assert.Equal(BattingScene.Name, game.Scene);

@@ -116,6 +116,8 @@ public class InterstitialTests
     [Theory]
     [InlineData(1, 1)]
     [InlineData(0, 0)]
+    [InlineData(2, 0)]   // only 1 switches it on
+    [InlineData(-1, 0)]
     public void A_failed_interstitial_is_asked_for_again_10_s_later_only_with_auto_refresh(int autoRefresh, int again)
     {
         using var game = new AdGame();
@@ -149,6 +151,20 @@ public class InterstitialTests
         // The re-request 10 s after the failure found that request under way and made none of its own.
         game.Host.RunFor(15f);
         Assert.Equal(2, game.Count("requestInterstitial"));
+    }
+
+    [Fact]
+    public void Asking_while_an_interstitial_is_loaded_and_not_shown_makes_no_request()
+    {
+        using var game = new AdGame();
+        game.RunUntil(() => game.Manager.interstitialLoadedAndNotShown, "the first interstitial loads");
+        int requests = game.Count("requestInterstitial");
+        int keywordFetches = game.Count(LocalKeywordPlugin.GetInterstitialKeywords, LocalKeywordPlugin.ServiceName);
+        game.Call(() => game.Manager.loadAvailableInterstitials(0));
+        game.Host.RunFor(3f);
+        Assert.Equal(requests, game.Count("requestInterstitial"));
+        Assert.Equal(keywordFetches, game.Count(LocalKeywordPlugin.GetInterstitialKeywords, LocalKeywordPlugin.ServiceName));
+        Assert.True(game.Manager.interstitialLoadedAndNotShown);
     }
 
     [Fact]

@@ -95,6 +95,26 @@ public class RewardedFlowTests
         Assert.Equal((1, 0, 1, 0), (first.Success, first.Fail, second.Success, second.Fail));
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    [InlineData(-3, 0)]
+    public void The_hide_rewarded_switch_stops_rewarded_videos_from_loading(int hideRewarded, int requests)
+    {
+        using var game = new AdGame(remote: new Dictionary<string, object> { ["hideRewarded"] = hideRewarded });
+        Assert.Equal(hideRewarded, game.GameManager.hideRewarded);
+        game.Call(() =>
+        {
+            game.Manager._rewardedDict["MoPub"] = [Unit];
+            game.Ads.LoadRewardedPlugins([Unit]);
+            game.Manager.loadAvailableRewardedVideos();
+        });
+        game.Host.RunFor(3f);
+        Assert.Equal(requests, game.Count("requestRewarded"));
+        Assert.Equal(requests == 1, game.Manager.rewardedLoadedAndNotShown);
+        Assert.Equal(requests == 0, game.Log.Contains("AdManager: loadAvailableRewardedVideos Return -  MbGameManager.Instance.hideRewarded."));
+    }
+
     [Fact]
     public void The_game_itself_has_no_rewarded_units_and_never_asks_for_a_video()
     {

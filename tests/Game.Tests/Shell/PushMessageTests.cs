@@ -32,7 +32,7 @@ public class PushMessageTests
 
         Drop(game, "gift.json", "{\"from\": \"/topics/all\", \"data\": {\"coins\": \"250\"}}");
         Assert.Equal(250, game.Manager!.pushNotifGrant);
-        Assert.Equal(1, game.Log.Count("Received a new message from: /topics/all"));
+        Assert.Equal(1, game.Log.Count("Received a new message from: \"/topics/all\""));
         Assert.True(File.Exists(game["push/gift.json.delivered"]));
 
         string path = game.DataPath;
@@ -61,7 +61,7 @@ public class PushMessageTests
 
     [Theory]
     [InlineData("broken.json", "{\"data\": ", "is not a push message")]
-    [InlineData("odd.json", "{\"data\": {\"gems\": \"5\"}}", "push message key 'gems' is not known")]
+    [InlineData("odd.json", "{\"data\": {\"gems\": \"5\"}}", "push message key \"gems\" is not known")]
     [InlineData("words.json", "{\"data\": {\"coins\": \"lots\"}}", "is not a positive whole number")]
     [InlineData("minus.json", "{\"data\": {\"coins\": \"-40\"}}", "is not a positive whole number")]
     [InlineData("shout.json", "{\"data\": {\"noads\": \"TRUE\"}}", "Received a new message")]
@@ -74,6 +74,30 @@ public class PushMessageTests
         Assert.Equal((0, true), (m.pushNotifGrant, m.showAds));
         using (game.Host.Enter()) Assert.False(PlayerPrefs.HasKey("noads"));
         Assert.Equal(MainMenuScene.Name, game.Scene);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-5")]
+    [InlineData("many")]
+    public void A_coins_value_that_is_not_positive_after_an_earlier_grant_keeps_that_grant(string coins)
+    {
+        using var game = AtMenu();
+        Drop(game, "1-gift.json", "{\"data\": {\"coins\": \"250\"}}");
+        Assert.Equal(250, game.Manager!.pushNotifGrant);
+        Drop(game, "2-odd.json", "{\"data\": {\"coins\": \"" + coins + "\"}}");
+        Assert.Equal(250, game.Manager.pushNotifGrant);
+        Assert.True(game.Log.Contains("push \"coins\" value \"" + coins + "\" is not a positive whole number"));
+    }
+
+    [Fact]
+    public void A_sender_with_line_breaks_is_logged_as_data_and_starts_no_log_line_of_its_own()
+    {
+        using var game = AtMenu();
+        Drop(game, "forged.json", "{\"from\": \"/topics/a\\n[Error] Save Failed\\r\", \"data\": {\"coins\": \"7\"}}");
+        Assert.Equal(7, game.Manager!.pushNotifGrant);
+        Assert.True(game.Log.Contains("Received a new message from: \"/topics/a\\n[Error] Save Failed\\r\""));
+        Assert.DoesNotContain(game.Log.Entries, e => e.Message.Contains("/topics/a", StringComparison.Ordinal) && (e.Message.Contains('\n') || e.Message.Contains('\r')));
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public class RemoteSettingsTests
         using var game = StartToMenu("1.0", new { forceUpdateVersion = "2.0", gameLink = "https://elsewhere.example/get" });
         Assert.Equal("Update required", game.Local.Dialogs.Current?.Title);
         Assert.Null(game.Local.Dialogs.Current!.Link);
-        Assert.True(game.Log.Contains("is not this game's store page"));
+        Assert.True(game.Log.Contains("is not the store page"));
         game.Host.PressKey(KeyCode.Return);
         game.Host.Step(2);
         // The review dialog at level end gets the same link and opens nothing either.
@@ -69,6 +69,36 @@ public class RemoteSettingsTests
         game.Host.Step(2);
         Assert.Empty(game.World.App.OpenedUrls);
         Assert.Empty(game.OutboxLines("store"));
+    }
+
+    public static TheoryData<string, bool> GameLinks => new()
+    {
+        { StoreLink.MarketPrefix + MbGameManager.GameAppId, true },
+        { StoreLink.WebPrefix + MbGameManager.GameAppId, true },
+        { StoreLink.MarketPrefix + "com.other.game", false },
+        { StoreLink.MarketPrefix + MbGameManager.GameAppId + "&referrer=x", false },
+        { "market://details?id=", false },
+    };
+
+    [Theory, MemberData(nameof(GameLinks))]
+    public void The_update_prompt_and_the_review_prompt_agree_on_which_store_link_is_the_games_own(string link, bool opened)
+    {
+        using var game = StartToMenu("1.0", new { forceUpdateVersion = "2.0", gameLink = link });
+        Assert.Equal(opened ? link : null, game.Local.Dialogs.Current!.Link);
+        game.Host.PressKey(KeyCode.Return);
+        game.Host.Step(2);
+        using (game.Host.Enter()) ShellSeams.ShowDialog("Do you love this game?", "", "No", "Yes", ShellSeams.GameLink);
+        Assert.Equal(opened ? link : null, game.Local.Dialogs.Current!.Link);
+        Assert.Equal(opened ? 0 : 2, game.Log.Count("is not the store page of " + MbGameManager.GameAppId));
+    }
+
+    [Fact]
+    public void The_native_call_bridge_logs_no_call_once_the_game_manager_is_created()
+    {
+        using var game = StartToMenu();
+        Assert.False(game.Local.Android.DebugLogging);
+        Assert.True(game.Local.Calls.Calls("android", "callStatic").Count > 0, "the keyword plugin was called");
+        Assert.DoesNotContain(game.Log.Entries, e => e.Message.StartsWith("android: ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -117,7 +147,21 @@ public class RemoteSettingsTests
         Assert.Equal((14, 2, 10, "SUMMER SALE", 0.01), (m.TimeBetweenInterstitials, m.showAdsLevel, m.minRewardedVidCoins, m.SaleTitleText, m.forceUpdateVersion));
         Assert.Equal(StoreLink.For(MbGameManager.GameAppId), m.gameLink);
         Assert.Null(game.Local.Dialogs.Current);
-        Assert.True(File.Exists(game["remote-settings.json"]));
+        Assert.False(File.Exists(game["remote-settings.json"]));
+        Assert.Single(Directory.GetFiles(game.DataPath, "remote-settings.json.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_fresh_install_without_remote_settings_loads_the_defaults_and_logs_no_failure()
+    {
+        using var game = StartToMenu();
+        var m = game.Manager!;
+        Assert.True(game.Log.Contains("Fetch completed successfully!"));
+        Assert.True(game.Log.Contains("Remote data loaded and ready"));
+        Assert.False(game.Log.Contains("Fetch encountered an error."));
+        Assert.False(game.Log.Contains("Fetch failed for unknown reason"));
+        Assert.Equal((14, 2, 10, "SUMMER SALE"), (m.TimeBetweenInterstitials, m.showAdsLevel, m.minRewardedVidCoins, m.SaleTitleText));
+        Assert.DoesNotContain(game.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public class StartupFlowTests
             "Splash: loading scene '_preload'",
             "MoPub: starting GameAdManager",
             "Mb: Consent Status Changed",
-            "Fetch encountered an error.", // no remote-settings.json: the service's error failure
+            "Remote data loaded and ready", // no remote-settings.json: nothing set remotely, the defaults serve
             "MbGameManager: loading scene 'main'",
         ];
         var lines = order.Select(game.LineOf).ToArray();

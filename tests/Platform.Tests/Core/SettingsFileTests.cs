@@ -40,6 +40,8 @@ public class SettingsFileTests
         { "not JSON", "{ consentRequired: yes" },
         { "a list", "[true, 0.5]" },
         { "huge", "{\"deviceModel\": \"" + new string('x', 70_000) + "\"}" },
+        { "lone surrogate name", "{\"\\ud800\": 1}" },
+        { "lone surrogate text", "{\"deviceModel\": \"\\ud800\"}" },
     };
 
     [Theory, MemberData(nameof(BadFiles))]
@@ -75,7 +77,7 @@ public class SettingsFileTests
             Assert.True(w.Log.Contains($"setting '{setting}' must be"), setting);
         Assert.True(w.Log.Contains("names no known call in 'forcedFailures': \"ads.noSuchCall\""));
         Assert.True(w.Log.Contains("names no known call in 'forcedFailures': 7"));
-        Assert.True(w.Log.Contains("unknown setting 'colour'"));
+        Assert.True(w.Log.Contains("unknown setting \"colour\""));
         // The player's file stays for them to mend.
         Assert.Equal(content, File.ReadAllText(w[ServiceSettingsFile.FileName]));
     }

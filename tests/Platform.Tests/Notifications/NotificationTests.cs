@@ -67,6 +67,11 @@ public class NotificationTests
         { "bad time", "{\"nextId\": 1, \"channels\": [], \"notifications\": [{\"id\": 1, \"channel\": \"id\", \"title\": \"t\", \"text\": \"x\", \"fireTime\": \"tomorrow\"}]}" },
         { "bad importance", "{\"nextId\": 1, \"channels\": [{\"id\": \"a\", \"name\": \"b\", \"description\": \"c\", \"importance\": \"Loud\"}], \"notifications\": []}" },
         { "huge", "{\"nextId\": 1, \"pad\": \"" + new string(' ', 1_100_000) + "\"}" },
+        { "fireTime null", "{\"nextId\": 1, \"channels\": [], \"notifications\": [{\"id\": 1, \"channel\": \"id\", \"title\": \"t\", \"text\": \"x\", \"fireTime\": null}]}" },
+        { "title null", "{\"nextId\": 1, \"channels\": [], \"notifications\": [{\"id\": 1, \"channel\": \"id\", \"title\": null, \"text\": \"x\", \"fireTime\": \"2026-01-01T00:00:00\"}]}" },
+        { "nextId null", "{\"nextId\": null, \"channels\": [], \"notifications\": []}" },
+        { "importance empty", "{\"nextId\": 1, \"channels\": [{\"id\": \"a\", \"name\": \"b\", \"description\": \"c\", \"importance\": \"\"}], \"notifications\": []}" },
+        { "entry not an object", "{\"nextId\": 1, \"channels\": [7], \"notifications\": []}" },
     };
 
     [Theory, MemberData(nameof(BadFiles))]

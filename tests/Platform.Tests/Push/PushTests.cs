@@ -78,7 +78,7 @@ public class PushTests
         w.RunFor(3f);
 
         Assert.True("5" == Assert.Single(heard).Data!["coins"], name);
-        Assert.True(w.Log.Contains("Push: '1-bad.json' is not a push message"), name);
+        Assert.True(w.Log.Contains("Push: \"1-bad.json\" is not a push message"), name);
         Assert.Equal(new[] { "1-bad.json.rejected", "2-good.json.delivered" }, w.FilesStartingWith("", "push"));
     }
 

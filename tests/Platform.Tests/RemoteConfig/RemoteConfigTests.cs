@@ -46,21 +46,21 @@ public class RemoteConfigTests
         Assert.Equal(RemoteValue.None, rc.GetValue("unknown"));
     }
 
-    public static TheoryData<string, string?, string> Failing => new()
+    public static TheoryData<string, string, string> Failing => new()
     {
-        // case, file content (none: no file), what the log says
-        { "missing", null, "" },
+        // case, file content, what the log says
         { "empty", "", "'remote-settings.json' is unusable (empty)" },
         { "not JSON", "{ \"gameLink\": ", "'remote-settings.json' is unusable (not JSON" },
         { "a list", "[1, 2]", "'remote-settings.json' is unusable (not a JSON object)" },
-        { "huge", "{\"k\": \"" + new string('x', 300_000) + "\"}", "more than the 262144 allowed" },
+        { "huge", "{\"k\": \"" + new string('x', 300_000) + "\"}", "more than the 262144 bytes allowed" },
+        { "lone surrogate", "{\"gameLink\": \"\\ud800\"}", "'remote-settings.json' is unusable (invalid text in a text value)" },
     };
 
     [Theory, MemberData(nameof(Failing))]
-    public void A_missing_or_unusable_file_fails_the_fetch_with_the_error_reason_and_the_defaults_serve(string name, string? content, string logged)
+    public void An_unusable_file_fails_the_fetch_with_the_error_reason_is_set_aside_and_the_defaults_serve(string name, string content, string logged)
     {
         using var w = new ServiceWorld();
-        if (content is not null) w.WriteFile(LocalRemoteConfig.FileName, content);
+        w.WriteFile(LocalRemoteConfig.FileName, content);
         var (_, continued) = Fetch(w);
         w.RunFor(1f);
 
@@ -69,10 +69,26 @@ public class RemoteConfigTests
         Assert.Equal((RemoteFetchStatus.Failure, RemoteFetchFailureReason.Error), (rc.Info.LastFetchStatus, rc.Info.LastFetchFailureReason));
         Assert.False(rc.Activate());
         Assert.Equal(14, rc.GetValue("timeBetweenInterstitials").LongValue);
-        if (logged.Length > 0) Assert.True(w.Log.Contains(logged), name);
-        else Assert.DoesNotContain(w.Log.Entries, e => e.Level == LogLevel.Error);
-        // The remote file is the player's: it stays where it is.
-        Assert.Equal(content is not null, File.Exists(w[LocalRemoteConfig.FileName]));
+        Assert.True(w.Log.Contains(logged), name);
+        // Kept for the player to mend, out of the way of the next fetch.
+        var aside = Assert.Single(w.FilesStartingWith(LocalRemoteConfig.FileName + ".corrupt-"));
+        Assert.Equal(content, File.ReadAllText(w[aside]));
+        Assert.False(File.Exists(w[LocalRemoteConfig.FileName]));
+    }
+
+    [Fact]
+    public void Without_a_file_the_fetch_succeeds_and_the_defaults_serve_with_no_failure_logged()
+    {
+        using var w = new ServiceWorld();
+        var (_, continued) = Fetch(w);
+        w.RunFor(1f);
+
+        var rc = w.Services.RemoteConfig;
+        Assert.Equal(ServiceTaskStatus.Completed, Assert.Single(continued).Status);
+        Assert.Equal(RemoteFetchStatus.Success, rc.Info.LastFetchStatus);
+        Assert.True(w.Call(rc.Activate));
+        Assert.Equal(new RemoteValue("14", RemoteValueSource.Default), w.Call(() => rc.GetValue("timeBetweenInterstitials")));
+        Assert.DoesNotContain(w.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
     [Fact]
@@ -89,8 +105,8 @@ public class RemoteConfigTests
         Assert.Equal(14, rc.GetValue("timeBetweenInterstitials").LongValue);
         Assert.Equal("SUMMER SALE", rc.GetValue("saleTitleText").StringValue);
         Assert.Equal(1, rc.GetValue("hideRewarded").LongValue);
-        Assert.True(w.Log.Contains("'timeBetweenInterstitials' in 'remote-settings.json' must be a text, number or bool"));
-        Assert.True(w.Log.Contains("'saleTitleText' in 'remote-settings.json' must be"));
+        Assert.True(w.Log.Contains("\"timeBetweenInterstitials\" in 'remote-settings.json' must be a text, number or bool"));
+        Assert.True(w.Log.Contains("\"saleTitleText\" in 'remote-settings.json' must be"));
     }
 
     public static TheoryData<string, ServiceTaskStatus, RemoteFetchFailureReason> ScriptedFailures => new()

@@ -25,15 +25,16 @@ public abstract partial class MbGameManager<T>
     public virtual void OnMessageReceived(object? sender, PushMessageEventArgs e)
     {
         var message = e.Message;
-        Debug.Log("Received a new message from: " + message.From);
+        // The sender is the message's own text: logged as data, so it cannot start a log line of its own.
+        Debug.Log("Received a new message from: " + LogText.Quoted(message.From));
         if (message.Data is not { } data) return;
         foreach (var key in data.Keys)
             if (key is not (PushCoinsKey or PushNoAdsKey))
-                Debug.LogWarning("MbGameManager: push message key '" + key + "' is not known; it is ignored");
+                Debug.LogWarning("MbGameManager: push message key " + LogText.Quoted(key) + " is not known; it is ignored");
         if (data.TryGetValue(PushCoinsKey, out var coins))
         {
             if (int.TryParse(coins, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) pushNotifGrant = n;
-            else Debug.LogWarning("MbGameManager: push \"coins\" value '" + coins + "' is not a positive whole number; it is ignored");
+            else Debug.LogWarning("MbGameManager: push \"coins\" value " + LogText.Quoted(coins) + " is not a positive whole number; it is ignored");
         }
         if (data.TryGetValue(PushNoAdsKey, out var noads) && noads == SwitchPref.OnText)
         {

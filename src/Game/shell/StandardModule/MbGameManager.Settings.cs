@@ -83,7 +83,13 @@ public abstract partial class MbGameManager<T>
     {
         var remote = Services.RemoteConfig;
         foreach (var s in RemoteSettings())
-            s.Apply?.Invoke(remote.GetValue(s.Key));
+        {
+            var value = remote.GetValue(s.Key);
+            if (s.Apply is null) continue;
+            if (s.Reads(value)) s.Apply(value);
+            else
+                Debug.LogWarning($"MbGameManager: remote setting \"{s.Key}\" is {LogText.Quoted(value.StringValue)}, not a number; it keeps {LogText.Quoted(RemoteValue.TextOf(s.Default))}");
+        }
     }
 
     /// <summary>After the settings (or on the backup path): the update prompt when due, the first scene, the push handlers.</summary>
@@ -99,10 +105,5 @@ public abstract partial class MbGameManager<T>
     /// The store link the prompts may open: only this game's own store page. A remote "gameLink" that
     /// points anywhere else opens nothing.
     /// </summary>
-    public string? StoreLinkOrNone()
-    {
-        if (StoreLink.IsOwn(gameLink, AppId)) return gameLink;
-        Debug.LogWarning("MbGameManager: gameLink '" + gameLink + "' is not this game's store page; no link is opened");
-        return null;
-    }
+    public string? StoreLinkOrNone() => StoreLink.OwnOrNone(gameLink, AppId, "MbGameManager");
 }

@@ -94,6 +94,8 @@ public abstract partial class MbGameManager<T> : Singleton<T> where T : MbGameMa
     {
         CurrentVersion = Application.version;
         Application.targetFrameRate = 30;
+        // The bridge would otherwise log every native call (and its argument count) for the whole run.
+        Services.Android.DebugLogging = false;
         mapLoaded = false;
         CancelAllNotifications();
         RegisterNotificationChannels();

@@ -9,4 +9,12 @@ public sealed record RemoteSetting(string Key, RemoteSettingKind Kind, object De
 {
     /// <summary>A 64-bit remote integer brought into 32 bits: beyond the range it stops at the nearest end instead of wrapping.</summary>
     public static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
+    /// <summary>
+    /// True when <paramref name="value"/> can be taken for this setting. An integer that does not read as a
+    /// number ("soon", "14s" or true for a number of seconds) must not become 0: the setting keeps what it
+    /// has. Texts are taken as they come, and so is the one double ("forceUpdateVersion"), which the update
+    /// check reads as a version text of its own and skips when it is none.
+    /// </summary>
+    public bool Reads(RemoteValue value) => Kind != RemoteSettingKind.Integer || value.TryLong(out _);
 }
