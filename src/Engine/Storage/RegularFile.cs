@@ -28,18 +28,26 @@ public static class RegularFile
     /// <summary>
     /// Opens a regular file for reading. The open itself cannot block on a pipe or a device, and what it
     /// opened is checked, not the name beforehand, so nothing swapped in between gets through.
+    /// With <paramref name="followLinks"/> false a link at the name is refused in the open itself, so a
+    /// link swapped in after a check of the name is never followed either.
     /// Throws <see cref="NotRegularFileException"/> for anything else, and the usual exceptions of a failed open.
     /// </summary>
-    public static FileStream OpenRead(string path)
+    public static FileStream OpenRead(string path, bool followLinks = true)
     {
         if (!OperatingSystem.IsLinux())
         {
-            var kind = KindOf(path);
+            var kind = KindOf(path, followLinks);
             if (kind is not (FileKind.Regular or FileKind.Missing)) throw new NotRegularFileException(path, kind);
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         }
-        int fd = LibC.open(path, LibC.O_RDONLY | LibC.O_NONBLOCK | LibC.O_CLOEXEC);
-        if (fd < 0) throw ErrorFor(path, Marshal.GetLastPInvokeError());
+        int flags = LibC.O_RDONLY | LibC.O_NONBLOCK | LibC.O_CLOEXEC | (followLinks ? 0 : LibC.O_NOFOLLOW);
+        int fd = LibC.open(path, flags);
+        if (fd < 0)
+        {
+            int errno = Marshal.GetLastPInvokeError();
+            if (errno == LibC.ELOOP && !followLinks) throw new NotRegularFileException(path, FileKind.SymbolicLink);
+            throw ErrorFor(path, errno);
+        }
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         try
         {

@@ -21,8 +21,8 @@ public static class SmallFile
         var kind = RegularFile.KindOf(path, followLinks: false);
         if (kind == FileKind.Missing) throw new FileNotFoundException($"Could not find file '{path}'", path);
         if (kind != FileKind.Regular) throw new NotRegularFileException(path, kind);
-        // The open checks again what it opened, so a pipe swapped in since is refused all the same.
-        using var stream = RegularFile.OpenRead(path);
+        // The open refuses a link and checks again what it opened, so nothing swapped in since gets through.
+        using var stream = RegularFile.OpenRead(path, followLinks: false);
         var buffer = new byte[Math.Min(maxBytes + 1L, 64 * 1024)];
         using var bytes = new MemoryStream();
         while (bytes.Length <= maxBytes)
