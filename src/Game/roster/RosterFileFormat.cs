@@ -31,12 +31,6 @@ internal static class RosterFileFormat
         NrbfMember.Int32("team_id"), NrbfMember.String("name"), NrbfMember.Int32Array("roster"), NrbfMember.Int32("team_level"));
 
     /// <summary>
-    /// Largest roster file read: 100,000 players, each made in a visit of its own (so with a race and a
-    /// class of its own, some 2.1 kB), fit with room to spare. A larger file is set aside unread.
-    /// </summary>
-    public const int MaxFileBytes = 256 * 1024 * 1024;
-
-    /// <summary>
     /// Records one player or team may take with all it reaches: a player of its own race and class takes
     /// under 60 (maps take three records and two per pair); the rest is room for a later layout's members.
     /// A graph with more records than its root's length allows is refused before it is decoded.
@@ -129,7 +123,7 @@ internal static class RosterFileFormat
             r.ReadInt32("skin_index"),
             r.ReadInt32("eyes_index"),
             r.ReadInt32("default_uniform_index"),
-            r.ReadInt32("equipped_weapon")))), MaxFileBytes);
+            r.ReadInt32("equipped_weapon")))), GameController.MaxFileBytes);
     }
 
     /// <summary>The teams in <paramref name="stream"/>, as <see cref="DecodePlayers"/> reads players.</summary>
@@ -140,7 +134,7 @@ internal static class RosterFileFormat
             r.ReadInt32("team_id"),
             Required(r.ReadString("name"), "name", r),
             Required(r.ReadInt32Array("roster"), "roster", r),
-            r.ReadInt32("team_level")))), MaxFileBytes);
+            r.ReadInt32("team_level")))), GameController.MaxFileBytes);
     }
 
     /// <summary>Names in <paramref name="unknown"/> ("Team.coach") each member of the record its layout lacks; returns the value read.</summary>
