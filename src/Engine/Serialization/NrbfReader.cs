@@ -28,6 +28,28 @@ public static class NrbfReader
 
     /// <summary>Decodes a graph and maps it; decoding and mapping failures both become <see cref="NrbfFormatException"/>.</summary>
     public static T Read<T>(Stream stream, Func<SerializationRecord, T> map, int maxBytes = DefaultMaxBytes)
+        => Read(stream, null, map, maxBytes);
+
+    /// <summary>Reads a graph whose root must be an object of class <paramref name="typeName"/> (full name).</summary>
+    public static T ReadClass<T>(Stream stream, string typeName, Func<ClassRecord, T> map, int maxBytes = DefaultMaxBytes)
+        => Read(stream, new NrbfRootShape(typeName, IsArray: false), root => map(NrbfRecords.AsClass(root, typeName)), maxBytes);
+
+    /// <summary>Reads a graph whose root must be an array of objects of class <paramref name="elementTypeName"/>.</summary>
+    public static T[] ReadClassArray<T>(Stream stream, string elementTypeName, Func<ClassRecord, T> map, int maxBytes = DefaultMaxBytes)
+        => ReadClassArray(stream, new NrbfRootShape(elementTypeName, IsArray: true), map, maxBytes);
+
+    /// <summary>
+    /// Reads a graph whose root must be an array of objects of the shape's class, holding no more records
+    /// than the shape allows for the array's length; a graph of another root or of more records is
+    /// refused before it is decoded.
+    /// </summary>
+    public static T[] ReadClassArray<T>(Stream stream, NrbfRootShape shape, Func<ClassRecord, T> map, int maxBytes = DefaultMaxBytes)
+    {
+        if (!shape.IsArray) throw new ArgumentException("The shape is not an array's.", nameof(shape));
+        return Read(stream, shape, root => NrbfRecords.ToClassArray(root, shape.TypeName, map), maxBytes);
+    }
+
+    private static T Read<T>(Stream stream, NrbfRootShape? shape, Func<SerializationRecord, T> map, int maxBytes)
     {
         ArgumentNullException.ThrowIfNull(stream);
         ArgumentNullException.ThrowIfNull(map);
@@ -35,6 +57,8 @@ public static class NrbfReader
         {
             Stream payload = Bounded(stream, maxBytes);
             long bytes = payload.Length - payload.Position;
+            // The decoder holds every record at once; a graph that is not the expected one is refused first, for the cost of a walk.
+            if (shape is not null) NrbfRecordScan.Check(payload, shape);
             var root = NrbfDecoder.Decode(payload, out var records, Options, leaveOpen: true);
             CheckArraySizes(records, bytes);
             return map(root);
@@ -44,14 +68,6 @@ public static class NrbfReader
             throw new NrbfFormatException($"Not a readable object graph: {e.Message}", e);
         }
     }
-
-    /// <summary>Reads a graph whose root must be an object of class <paramref name="typeName"/> (full name).</summary>
-    public static T ReadClass<T>(Stream stream, string typeName, Func<ClassRecord, T> map, int maxBytes = DefaultMaxBytes)
-        => Read(stream, root => map(NrbfRecords.AsClass(root, typeName)), maxBytes);
-
-    /// <summary>Reads a graph whose root must be an array of objects of class <paramref name="elementTypeName"/>.</summary>
-    public static T[] ReadClassArray<T>(Stream stream, string elementTypeName, Func<ClassRecord, T> map, int maxBytes = DefaultMaxBytes)
-        => Read(stream, root => NrbfRecords.ToClassArray(root, elementTypeName, map), maxBytes);
 
     /// <summary>The decoder reads a seekable stream without trusting the lengths it finds; give it one, of bounded size.</summary>
     private static Stream Bounded(Stream stream, int maxBytes)

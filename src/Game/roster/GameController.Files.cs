@@ -9,6 +9,12 @@ public sealed partial class GameController
     /// <summary>The team file in the data folder.</summary>
     public const string TeamFile = "team_data.dat";
 
+    /// <summary>
+    /// Largest roster file read: 100,000 players, each made in a visit of its own (so with a race and a
+    /// class of its own, some 2.1 kB), fit with room to spare. A larger file is set aside unread.
+    /// </summary>
+    public const int MaxFileBytes = 256 * 1024 * 1024;
+
     // True while the file read holds members of a later layout, which a rewrite by this game would leave out.
     private bool _playerFileLater, _teamFileLater;
 

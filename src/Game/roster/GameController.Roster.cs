@@ -39,10 +39,14 @@ public sealed partial class GameController
 
     public Weapon GetWeapon(int index) => Weapons[index];
 
-    /// <summary>Appends the player with the next id (the count so far) and rewrites the player file; false when the file could not be written (the player stays in the roster).</summary>
+    /// <summary>
+    /// Appends the player with the next id and rewrites the player file; false when the file could not be
+    /// written (the player stays in the roster). The next id is the count so far while ids are positions,
+    /// as this game gives them; see <see cref="NextId"/> for a file whose ids are not.
+    /// </summary>
     public bool SavePlayer(PlayerCharacter new_player)
     {
-        new_player.SetId(Players?.Length ?? 0);
+        new_player.SetId(NextId(Players, static p => p.player_id));
         Players = [.. Players ?? [], new_player];
         return Rewrite(PlayerFile, ref _playerFileLater, () => RosterFileFormat.EncodePlayers(Players));
     }
@@ -50,7 +54,7 @@ public sealed partial class GameController
     /// <summary>Appends the team with the next id and rewrites the team file; false when the file could not be written.</summary>
     public bool SaveTeam(Team new_team)
     {
-        new_team.SetId(Teams?.Length ?? 0);
+        new_team.SetId(NextId(Teams, static t => t.team_id));
         Teams = [.. Teams ?? [], new_team];
         return Rewrite(TeamFile, ref _teamFileLater, () => RosterFileFormat.EncodeTeams(Teams));
     }
@@ -73,6 +77,22 @@ public sealed partial class GameController
         var unknown = new SortedSet<string>(StringComparer.Ordinal);
         Teams = GameDataFile.Read(TeamFile, s => RosterFileFormat.DecodeTeams(s, unknown));
         _teamFileLater = Teams is not null && NoteLaterLayout(TeamFile, unknown);
+    }
+
+    /// <summary>
+    /// One above the highest id held (0 for none): the count when ids are the positions, and never an id
+    /// held when they are not (a file of another writer), since players are found by id. Past the
+    /// highest id there is none above it, so the lowest free id from the count up is taken.
+    /// </summary>
+    private static int NextId<T>(T[]? held, Func<T, int> idOf)
+    {
+        if (held is not { Length: > 0 }) return 0;
+        int highest = held.Max(idOf);
+        if (highest < int.MaxValue) return highest + 1;
+        var taken = held.Select(idOf).ToHashSet();
+        int id = held.Length;
+        while (taken.Contains(id)) id++;
+        return id;
     }
 
     public void SetBatterPitcher(int new_batter_id, int new_pitcher_id)

@@ -66,7 +66,7 @@ public sealed partial class PlayMenu
         GUI.backgroundColor = normal;
 
         selected_pitcher = PlayerList(right with { height = listH }, PitcherTitle, ref pitcher_scroll_pos, selected_pitcher, h, look);
-        float fill = current_pitcher_throwing_power / 100f;
+        float fill = StatBar.Fill(RosterKeys.ThrowingPower, current_pitcher_throwing_power);
         Bar(new Rect(right.x, right.y + listH + margin, w / 6f * fill, h / 24f), fill, look);
         GUI.Label(new Rect(right.x + margin, right.y + listH + margin, right.width, h / 24f),
             CharacterRules.StatisticLine(RosterKeys.ThrowingPower, current_pitcher_throwing_power), look.Label);

@@ -30,6 +30,13 @@ internal static class RosterFileFormat
     private static readonly NrbfClassLayout TeamLayout = new(nameof(Team), Library,
         NrbfMember.Int32("team_id"), NrbfMember.String("name"), NrbfMember.Int32Array("roster"), NrbfMember.Int32("team_level"));
 
+    /// <summary>
+    /// Records one player or team may take with all it reaches: a player of its own race and class takes
+    /// under 60 (maps take three records and two per pair); the rest is room for a later layout's members.
+    /// A graph with more records than its root's length allows is refused before it is decoded.
+    /// </summary>
+    public const int MaxRecordsPerEntry = 256;
+
     public static byte[] EncodePlayers(IReadOnlyList<PlayerCharacter> players) => Graph(w =>
     {
         w.BeginClassArray(Player, players.Count);
@@ -94,7 +101,7 @@ internal static class RosterFileFormat
         var races = new Dictionary<ClassRecord, Player_Race>(ReferenceEqualityComparer.Instance);
         var classes = new Dictionary<ClassRecord, Player_Class>(ReferenceEqualityComparer.Instance);
         var players = new Dictionary<ClassRecord, PlayerCharacter>(ReferenceEqualityComparer.Instance);
-        return NrbfReader.ReadClassArray(stream, Player.TypeName, record => Shared(players, record, r => Note(r, Player, unknown, new PlayerCharacter(
+        return NrbfReader.ReadClassArray(stream, new NrbfRootShape(Player.TypeName, IsArray: true, MaxRecordsPerEntry), record => Shared(players, record, r => Note(r, Player, unknown, new PlayerCharacter(
             r.ReadInt32("player_id"),
             Required(r.ReadString("name"), "name", r),
             r.ReadInt32("level"),
@@ -116,18 +123,18 @@ internal static class RosterFileFormat
             r.ReadInt32("skin_index"),
             r.ReadInt32("eyes_index"),
             r.ReadInt32("default_uniform_index"),
-            r.ReadInt32("equipped_weapon")))));
+            r.ReadInt32("equipped_weapon")))), GameController.MaxFileBytes);
     }
 
     /// <summary>The teams in <paramref name="stream"/>, as <see cref="DecodePlayers"/> reads players.</summary>
     public static Team[] DecodeTeams(Stream stream, ISet<string>? unknown = null)
     {
         var teams = new Dictionary<ClassRecord, Team>(ReferenceEqualityComparer.Instance);
-        return NrbfReader.ReadClassArray(stream, TeamLayout.TypeName, record => Shared(teams, record, r => Note(r, TeamLayout, unknown, new Team(
+        return NrbfReader.ReadClassArray(stream, new NrbfRootShape(TeamLayout.TypeName, IsArray: true, MaxRecordsPerEntry), record => Shared(teams, record, r => Note(r, TeamLayout, unknown, new Team(
             r.ReadInt32("team_id"),
             Required(r.ReadString("name"), "name", r),
             Required(r.ReadInt32Array("roster"), "roster", r),
-            r.ReadInt32("team_level")))));
+            r.ReadInt32("team_level")))), GameController.MaxFileBytes);
     }
 
     /// <summary>Names in <paramref name="unknown"/> ("Team.coach") each member of the record its layout lacks; returns the value read.</summary>

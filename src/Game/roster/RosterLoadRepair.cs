@@ -2,13 +2,13 @@ using System.Globalization;
 using LongBall.Engine;
 
 /// <summary>
-/// Makes loaded players fit the rules that made them, logging each change as a "Load:" warning: a level
-/// below 1 counts as 1; an attribute outside 0 to the highest total any race and class gives, or a
-/// statistic outside 0 to its bar's full scale (no player the game makes has either), is taken to the
-/// nearest end, a missing one as 0; a weapon the list lacks gives way to the class's own; a catalogue
-/// class recorded under another id gets its catalogue id back (the id picks the figure model). The file
-/// itself is left as it is until the next save. Appearance indices are checked when a figure is assembled,
-/// against the scene's tables, which are not set yet when the roster loads.
+/// Makes loaded players fit what the game dereferences, logging each change as a "Load:" warning: a level
+/// below 1 counts as 1; a missing attribute or statistic is added as 0; a weapon the list lacks gives way
+/// to the class's own; a catalogue class recorded under another id gets its catalogue id back (the id
+/// picks the figure model). Attribute and statistic values are kept as stored, however far outside what
+/// the game's dice give: another writer's players keep their numbers through our next save, and the bars
+/// take the values to their scale when they are drawn. Appearance indices are checked when a figure is
+/// assembled, against the scene's tables, which are not set yet when the roster loads.
 /// </summary>
 public static class RosterLoadRepair
 {
@@ -32,8 +32,8 @@ public static class RosterLoadRepair
                 log.Warning(string.Format(Inv, "{0} has weapon {1}, not in the weapon list, taken as {2}", who, p.equipped_weapon, own));
                 p.equipped_weapon = own;
             }
-            p.attributes = Fit(p.attributes, RosterKeys.Attributes, _ => (0, MaxAttribute), who, log);
-            p.statistics = Fit(p.statistics, RosterKeys.Statistics, key => (0, CharacterRules.FullScale(key)), who, log);
+            p.attributes = WithEveryKey(p.attributes, RosterKeys.Attributes, who, log);
+            p.statistics = WithEveryKey(p.statistics, RosterKeys.Statistics, who, log);
         }
     }
 
@@ -47,34 +47,23 @@ public static class RosterLoadRepair
     }
 
     /// <summary>
-    /// The map with every key of <paramref name="keys"/> inside its range; the same map when only values
-    /// change, a new one in the keys' order (other keys after) when a key was missing.
+    /// The map with every key of <paramref name="keys"/>: the same map when it has them all, else a new one
+    /// in the keys' order with each missing key as 0 (other keys after).
     /// </summary>
-    private static Dictionary<string, int> Fit(Dictionary<string, int> map, IReadOnlyList<string> keys,
-        Func<string, (int Low, int High)> range, string who, WorldLog log)
+    private static Dictionary<string, int> WithEveryKey(Dictionary<string, int> map, IReadOnlyList<string> keys, string who, WorldLog log)
     {
-        var fitted = map.Count >= keys.Count && keys.All(map.ContainsKey) ? map : new Dictionary<string, int>();
+        if (keys.All(map.ContainsKey)) return map;
+        var filled = new Dictionary<string, int>();
         foreach (var key in keys)
         {
-            var (lo, hi) = range(key);
-            if (!map.TryGetValue(key, out int value))
+            if (map.TryGetValue(key, out int value)) filled[key] = value;
+            else
             {
-                log.Warning(string.Format(Inv, "{0} has no \"{1}\", taken as {2}", who, key, lo));
-                fitted[key] = lo;
+                log.Warning(string.Format(Inv, "{0} has no \"{1}\", taken as 0", who, key));
+                filled[key] = 0;
             }
-            else if (value < lo || value > hi)
-            {
-                int within = Math.Clamp(value, lo, hi);
-                log.Warning(string.Format(Inv, "{0} has \"{1}\" {2}, outside {3} to {4}, taken as {5}", who, key, value, lo, hi, within));
-                fitted[key] = within;
-            }
-            else fitted[key] = value;
         }
-        foreach (var (key, value) in map) fitted.TryAdd(key, value);
-        return fitted;
+        foreach (var (key, value) in map) filled.TryAdd(key, value);
+        return filled;
     }
-
-    /// <summary>The highest attribute total the catalogue can give: the most dice rolled high plus the largest bonus.</summary>
-    public static readonly int MaxAttribute = Player_Race.Catalogue().SelectMany(r => Player_Class.Catalogue(),
-        (r, c) => RosterKeys.Attributes.Max(k => CharacterRules.DieFaces * r.GetAtt(k) + c.GetAtt(k))).Max();
 }

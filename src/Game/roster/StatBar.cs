@@ -7,8 +7,12 @@ public static class StatBar
     public static readonly Color Yellow = new(1f, 0.92f, 0.016f);
     public static readonly Color Red = new(1f, 0f, 0f);
 
-    /// <summary>The value over the statistic's full scale (200 for "Health" and "Stamina", else 100).</summary>
-    public static float Fill(string statistic, int value) => value / (float)CharacterRules.FullScale(statistic);
+    /// <summary>
+    /// The value over the statistic's full scale (200 for "Health" and "Stamina", else 100), within 0 to 1:
+    /// a stored value beyond the scale (another writer's player) draws a full or an empty bar, never one
+    /// outside its panel.
+    /// </summary>
+    public static float Fill(string statistic, int value) => Math.Clamp(value / (float)CharacterRules.FullScale(statistic), 0f, 1f);
 
     /// <summary>Green above 0.79, red below 0.4, yellow between.</summary>
     public static Color ColorOf(float fill) => fill > 0.79f ? Green : fill < 0.4f ? Red : Yellow;

@@ -26,8 +26,7 @@ public sealed partial class TeamCreator
     }
 
     /// <summary>Fill of a statistic's bar: 200 is full for "Health" and "Stamina", 100 for the others.</summary>
-    public static float BarFill(string statistic, int value) =>
-        value / (statistic is RosterKeys.Health or RosterKeys.Stamina ? 200f : 100f);
+    public static float BarFill(string statistic, int value) => StatBar.Fill(statistic, value);
 
     /// <summary>Green above 0.79, red below 0.4, yellow between.</summary>
     public static readonly Color BarTrack = new(0.78f, 0.78f, 0.78f);

@@ -7,7 +7,7 @@ namespace LongBall.Game.Tests.Roster;
 /// <summary>The screens and the batting scene on a player file whose last player, Zed, holds values no player can have.</summary>
 public class RosterBadValuesOnScreenTests
 {
-    /// <summary>Zed (an Orc Monk, id 3) with appearance indices outside every table, no weapon, Str 99 and Health -5.</summary>
+    /// <summary>Zed (an Orc Monk, id 3) with appearance indices outside every table, no weapon, Str 99, Health -5 and Speed 250.</summary>
     private static void WriteBadZed(RosterFolder folder) =>
         File.WriteAllBytes(folder.PlayerPath, Oracle.OracleSerializer.Write(OracleRosterSamples.Players(p =>
         {
@@ -17,18 +17,18 @@ public class RosterBadValuesOnScreenTests
             p.equipped_weapon = 5;
             p.attributes!["Str"] = 99;
             p.statistics!["Health"] = -5;
+            p.statistics!["Speed"] = 250;
         })));
 
     [Fact]
-    public void The_creation_menu_and_the_team_creator_show_the_repaired_player_and_its_figure_takes_the_nearest_looks()
+    public void The_creation_menu_and_the_team_creator_show_the_stored_numbers_and_the_figure_takes_the_nearest_looks()
     {
         using var folder = new RosterFolder();
         WriteBadZed(folder);
         using var game = new CreationGame(folder.DataPath);
 
-        Assert.True(game.Shows($"Zed (Orc Monk 2)\nStr {RosterLoadRepair.MaxAttribute} / Dex 7 / Int 8 / Con 3"));
-        Assert.True(game.Log.Contains("Load: player 3 (Zed) has \"Str\" 99"));
-        Assert.True(game.Log.Contains("Load: player 3 (Zed) has \"Health\" -5"));
+        Assert.True(game.Shows("Zed (Orc Monk 2)\nStr 99 / Dex 7 / Int 8 / Con 3"));
+        Assert.False(game.Log.Contains("Load: player 3 (Zed) has \""));
 
         game.OpenTeamCreator();
         var zed = game.Store.GetPlayer(3);
@@ -43,7 +43,14 @@ public class RosterBadValuesOnScreenTests
         Assert.Equal("OrcSkin3", body.sharedMaterials[0].name);
         Assert.Equal("MonkUniform3", body.sharedMaterials[^1].name);
         Assert.All(FigureParts.EyeParts(figure), eye => Assert.Equal("Eyes1", eye.sharedMaterial!.name));
-        Assert.Contains("Health 0", game.TeamScreen().stat_text);
+        Assert.Contains("Health -5", game.TeamScreen().stat_text);
+        Assert.Contains("Speed 250", game.TeamScreen().stat_text);
+        // The bars take the stored numbers to their scale: Speed 250 fills its track, Health -5 leaves it empty.
+        float full = game.Host.World.Screen.width / 4.08f;
+        var bars = game.Host.World.Gui.LastRecord.Where(r => r.Kind == GuiControlKind.Box && r.Text == "" && r.Rect.height < game.Host.World.Screen.height / 8f)
+            .TakeLast(7).ToList();
+        Assert.Equal(full, bars[2].Rect.width, 1f);
+        Assert.Equal(0f, bars[5].Rect.width, 1f);
         // Logged once, however often the figure is built.
         Assert.Single(game.Log.Entries, e => e.Message == "GameController: figure skin 9 is outside the 3 in the table; skin 2 stands in");
         Assert.Single(game.Log.Entries, e => e.Message == "GameController: figure eyes -3 is outside the 4 in the table; eyes 0 stands in");
@@ -62,7 +69,7 @@ public class RosterBadValuesOnScreenTests
     }
 
     [Fact]
-    public void The_batting_scene_plays_a_pitch_with_the_repaired_player_at_the_plate()
+    public void The_batting_scene_plays_a_pitch_with_the_stored_player_at_the_plate()
     {
         using var folder = new RosterFolder();
         WriteBadZed(folder);
@@ -77,7 +84,7 @@ public class RosterBadValuesOnScreenTests
         using (host.Enter())
         {
             var batter = GameObject.Find(CharacterRecords.BatterName)!.GetComponent<PlayerFigure>()!.character!;
-            Assert.Equal(("Zed", RosterLoadRepair.MaxAttribute, 0, 0), (batter.GetName(), batter.GetAtts()[RosterKeys.Str],
+            Assert.Equal(("Zed", 99, -5, 0), (batter.GetName(), batter.GetAtts()[RosterKeys.Str],
                 batter.GetStats()[RosterKeys.Health], batter.Equipped_weapon));
             var loop = EngineObject.FindObjectOfType<BattingPractice>()!;
             Assert.True(host.RunUntil(() => loop.curStatus == GameStatus.PREPARE, 300));

@@ -3,8 +3,9 @@ using LongBall.Engine;
 namespace LongBall.Game.Tests.Roster;
 
 /// <summary>
-/// Player files holding values no player of the game can have: the roster loads, each value is logged as
-/// a "Load:" warning with what the file held and what it is taken as, and the file itself stays as it is.
+/// Player files holding values no player of the game can have: the roster loads; a value the game could
+/// not use (a weapon, a level, a class id, a missing key) is logged as a "Load:" warning with what the file
+/// held and what it is taken as, numbers beyond the dice are kept as stored, and the file stays as it is.
 /// </summary>
 public class RosterBadValuesTests
 {
@@ -25,16 +26,8 @@ public class RosterBadValuesTests
             "Load: player 3 (Zed) has weapon -1, not in the weapon list, taken as 1"),
         ["level 0"] = new(p => p.level = 0, p => p.GetLevel(), 1, "Load: player 3 (Zed) has level 0, taken as 1"),
         ["lowest level"] = new(p => p.level = int.MinValue, p => p.GetLevel(), 1, "Load: player 3 (Zed) has level -2147483648, taken as 1"),
-        ["highest Int"] = new(p => p.attributes!["Int"] = int.MaxValue, p => p.GetAtts()[RosterKeys.Int], RosterLoadRepair.MaxAttribute,
-            $"Load: player 3 (Zed) has \"Int\" 2147483647, outside 0 to {RosterLoadRepair.MaxAttribute}, taken as {RosterLoadRepair.MaxAttribute}"),
-        ["negative Con"] = new(p => p.attributes!["Con"] = -3, p => p.GetAtts()[RosterKeys.Con], 0,
-            $"Load: player 3 (Zed) has \"Con\" -3, outside 0 to {RosterLoadRepair.MaxAttribute}, taken as 0"),
         ["no Dex"] = new(p => p.attributes!.Remove("Dex"), p => string.Join(",", p.GetAtts()), "[Str, 10],[Dex, 0],[Int, 8],[Con, 3]",
             "Load: player 3 (Zed) has no \"Dex\", taken as 0"),
-        ["lowest Stamina"] = new(p => p.statistics!["Stamina"] = int.MinValue, p => p.GetStats()[RosterKeys.Stamina], 0,
-            "Load: player 3 (Zed) has \"Stamina\" -2147483648, outside 0 to 200, taken as 0"),
-        ["Speed past the bar"] = new(p => p.statistics!["Speed"] = 101, p => p.GetStats()[RosterKeys.Speed], 100,
-            "Load: player 3 (Zed) has \"Speed\" 101, outside 0 to 100, taken as 100"),
         ["no Magic"] = new(p => p.statistics!.Remove("Magic"), p => string.Join(",", p.GetStats().Keys), string.Join(",", RosterKeys.Statistics),
             "Load: player 3 (Zed) has no \"Magic\", taken as 0"),
         ["Monk under another id"] = new(p => p.p_class!.class_id = 7, p => p.GetClass().GetId(), 0, "Load: class Monk has id 7, taken as 0"),
@@ -62,6 +55,38 @@ public class RosterBadValuesTests
         Assert.Equal(file, File.ReadAllBytes(folder.PlayerPath));
         Assert.Equal("Ada (Human Monk 1)\nStr 7 / Dex 7 / Int 11 / Con 0", players[0].Summary());
         Assert.NotNull(game.Store.GetWeapon(players[3].Equipped_weapon));
+    }
+
+    /// <summary>Values no dice of the game give, but that a player record may hold: another writer's, kept as they are.</summary>
+    public static TheoryData<string, string, int> StoredValues => new()
+    {
+        { "attributes", "Int", int.MaxValue },
+        { "attributes", "Con", -3 },
+        { "attributes", "Str", 17 },
+        { "statistics", "Stamina", int.MinValue },
+        { "statistics", "Speed", 101 },
+        { "statistics", "Health", 201 },
+        { "statistics", "Magic", -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredValues))]
+    public void A_value_beyond_the_dice_is_kept_as_stored_through_the_next_save(string map, string key, int value)
+    {
+        using var folder = new RosterFolder();
+        File.WriteAllBytes(folder.PlayerPath, Oracle.OracleSerializer.Write(OracleRosterSamples.Players(p => (map == "attributes" ? p.attributes : p.statistics)![key] = value)));
+
+        using (var game = folder.Open())
+        {
+            var zed = game.Store.GetPlayer(3);
+            Assert.Equal(value, (map == "attributes" ? zed.GetAtts() : zed.GetStats())[key]);
+            Assert.DoesNotContain(game.Log.Entries, e => e.Message.StartsWith("Load", StringComparison.Ordinal));
+            Assert.True(game.Store.SavePlayer(Players.Average("Ivy", Player_Race.Human(), Player_Class.Monk())));
+        }
+
+        var stored = Oracle.OracleSerializer.Read<Oracle.PlayerCharacter[]>(File.ReadAllBytes(folder.PlayerPath));
+        Assert.Equal(["Ada", "Bo", "Grom", "Zed", "Ivy"], stored.Select(p => p.name));
+        Assert.Equal(value, (map == "attributes" ? stored[3].attributes : stored[3].statistics)![key]);
     }
 
     [Fact]

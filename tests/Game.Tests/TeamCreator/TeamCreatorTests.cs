@@ -167,8 +167,10 @@ public class TeamCreatorTests
         game.Select(game.Store.GetPlayer(9));
         Assert.True(game.Shows(TeamCreator.FullText));
         game.Select(game.Store.GetPlayer(4));
-        game.Click(TeamCreator.RemoveText);
+        Assert.Equal(9, game.TeamIds().Length);
+        game.Press(KeyCode.Return);
         Assert.Equal([0, 2, 1, 3, 5, 6, 7, 8], game.TeamIds());
+        Assert.True(game.Shows("1. Ada\n2. Cy\n3. Bo\n4. Di\n5. Flo\n6. Gus\n7. Hal\n8. Ivy\n"));
         Assert.True(game.Shows(TeamCreator.NeedNineText));
 
         foreach (int id in game.TeamIds())
