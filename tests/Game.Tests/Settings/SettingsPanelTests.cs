@@ -24,7 +24,9 @@ public class SettingsPanelTests
             r = GameObject.Find(bar)!.GetComponent<RectTransform>()!.GetScreenRect();
         }
         var input = host.World.Input;
-        input.MovePointer(new Vector2(r.x + r.width * from, r.center.Y));
+        var start = new Vector2(r.x + r.width * from, r.center.Y);
+        host.StepUntilPressesTaken(start); // a player's press, not the second half of the click that opened the panel
+        input.MovePointer(start);
         input.SetButton(0, true);
         host.Step();
         input.MovePointer(new Vector2(r.x + r.width * to, r.center.Y));
