@@ -30,6 +30,7 @@ public sealed partial class World
         Scenes = new SceneRegistry(this);
         Coroutines = new CoroutineScheduler(this);
         Physics = new PhysicsWorld(this);
+        Input = new InputState(() => Time.unscaledTime);
         Gui = new GuiSystem(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem();
@@ -64,7 +65,7 @@ public sealed partial class World
     public SceneRegistry Scenes { get; }
     public CoroutineScheduler Coroutines { get; }
     public MainThreadQueue MainThread { get; } = new();
-    public InputState Input { get; } = new();
+    public InputState Input { get; }
     public PhysicsWorld Physics { get; }
     public AnimationSystem Animation { get; } = new();
     public GuiSystem Gui { get; }
@@ -233,7 +234,13 @@ public sealed partial class World
     }
 
     /// <summary>Calls every GUI handler once (one GUI pass).</summary>
-    internal void RunGuiPass() => RunCallback(CallbackKind.OnGUI, static b => b.OnGUI());
+    internal void RunGuiPass() => RunCallback(CallbackKind.OnGUI, static b =>
+    {
+        // The GUI tells one screen's controls from another's by the behaviour that draws them.
+        b.World.Gui.Owner = b;
+        try { b.OnGUI(); }
+        finally { b.World.Gui.Owner = null; }
+    });
 
     // Pause and quit are raised from inside callbacks (a menu's quit button), so they take a list of their
     // own: the shared loop buffer belongs to the callback loop that is still running.

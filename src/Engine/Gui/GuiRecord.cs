@@ -40,6 +40,13 @@ public readonly record struct GuiRecord(
     /// <summary>The part of the control that can be seen (and clicked).</summary>
     public Rect Visible => GuiRect.Intersect(Rect, Clip);
 
+    /// <summary>
+    /// For a control that takes presses, the real time (the world's unscaled time) from which it does:
+    /// after it was first drawn and a double-click's interval after the click that brought it.
+    /// Positive infinity for everything else.
+    /// </summary>
+    public float TakesPressesFrom { get; init; } = float.PositiveInfinity;
+
     /// <summary>Set on records drawn outside any window.</summary>
     public const int NoWindow = int.MinValue;
 

@@ -22,7 +22,7 @@ public sealed partial class GuiSystem
         style ??= Skin.button;
         int id = NextId();
         NoteTooltip(r, tooltip);
-        bool clicked = Press(id, Hit(r), out bool hover, out bool active);
+        bool clicked = Press(id, GuiControlKind.Button, Hit(r), out bool hover, out bool active);
         if (Repainting)
         {
             Record(GuiControlKind.Button, r, style, text, tooltip, id, hover: hover, active: active);
@@ -37,30 +37,34 @@ public sealed partial class GuiSystem
         style ??= Skin.toggle;
         int id = NextId();
         NoteTooltip(r, tooltip);
-        if (Press(id, Hit(r), out bool hover, out bool active)) { value = !value; Changed = true; }
+        if (Press(id, GuiControlKind.Toggle, Hit(r), out bool hover, out bool active)) { value = !value; Changed = true; }
         Record(GuiControlKind.Toggle, r, style, text, tooltip, id, on: value, hover: hover, active: active);
         RecordContentImage(r, style, image, id);
         return value;
     }
 
-    /// <summary>The press-and-release logic of button-like controls: true on the release over the pressed control.</summary>
-    private bool Press(int id, bool over, out bool hover, out bool active)
+    /// <summary>
+    /// The press-and-release logic of button-like controls: true on the release over the pressed control.
+    /// A press the control may not take (see GuiSystem.Presses) is still used up: it was aimed here.
+    /// </summary>
+    private bool Press(int id, GuiControlKind kind, bool over, out bool hover, out bool active)
     {
         var ev = CurrentEvent;
-        hover = over && (HotControl == 0 || HotControl == id);
-        active = over && HotControl == id;
+        hover = over && (HotControl == 0 || IsHot(id));
+        active = over && IsHot(id);
         switch (ev.type)
         {
             case EventType.MouseDown when over && ev.button == 0:
-                SetHot(id);
+                if (Takes(id, kind)) SetHot(id);
                 ev.Use();
                 break;
-            case EventType.MouseDrag when HotControl == id:
+            case EventType.MouseDrag when IsHot(id):
                 ev.Use();
                 break;
-            case EventType.MouseUp when HotControl == id:
+            case EventType.MouseUp when IsHot(id):
                 HotControl = 0;
                 ev.Use();
+                if (over) Clock.ClickTaken();
                 return over;
         }
         return false;
@@ -89,21 +93,27 @@ public sealed partial class GuiSystem
         switch (ev.type)
         {
             case EventType.MouseDown when under >= 0 && ev.button == 0:
-                SetHot(id); _gridCell = under; ev.Use();
-                break;
-            case EventType.MouseDrag when HotControl == id:
+                if (Takes(id, GuiControlKind.SelectionGrid)) { SetHot(id); _gridCell = under; }
                 ev.Use();
                 break;
-            case EventType.MouseUp when HotControl == id:
+            case EventType.MouseDrag when IsHot(id):
+                ev.Use();
+                break;
+            case EventType.MouseUp when IsHot(id):
                 HotControl = 0; ev.Use();
-                if (under >= 0 && under == _gridCell) { Changed |= selected != under; selected = under; }
+                if (under >= 0 && under == _gridCell)
+                {
+                    Clock.ClickTaken();
+                    Changed |= selected != under;
+                    selected = under;
+                }
                 break;
             case EventType.Repaint:
                 for (int i = 0; i < n; i++)
                 {
                     var cell = Cell(i);
-                    bool hover = under == i && (HotControl == 0 || HotControl == id);
-                    bool active = under == i && HotControl == id && _gridCell == i;
+                    bool hover = under == i && (HotControl == 0 || IsHot(id));
+                    bool active = under == i && IsHot(id) && _gridCell == i;
                     var c = contents?[i];
                     Record(GuiControlKind.SelectionGrid, cell, style, texts is not null ? texts[i] : c?.text, c?.tooltip, id,
                         on: i == selected, hover: hover, active: active);
@@ -126,9 +136,10 @@ public sealed partial class GuiSystem
         switch (ev.type)
         {
             case EventType.MouseDown when over && ev.button == 0:
-                KeyboardControl = id; SetHot(id); ev.Use();
+                if (Takes(id, GuiControlKind.TextField)) { KeyboardControl = id; SetHot(id); }
+                ev.Use();
                 break;
-            case EventType.MouseUp when HotControl == id:
+            case EventType.MouseUp when IsHot(id):
                 HotControl = 0; ev.Use();
                 break;
             case EventType.KeyDown when KeyboardControl == id && KeysReach:
@@ -178,19 +189,20 @@ public sealed partial class GuiSystem
         switch (ev.type)
         {
             case EventType.MouseDown when over && ev.button == 0:
-                SetHot(id); value = FromMouse(); Changed = true; ev.Use();
+                if (Takes(id, GuiControlKind.Slider)) { SetHot(id); value = FromMouse(); Changed = true; }
+                ev.Use();
                 break;
-            case EventType.MouseDrag when HotControl == id:
+            case EventType.MouseDrag when IsHot(id):
                 value = FromMouse(); Changed = true; ev.Use();
                 break;
-            case EventType.MouseUp when HotControl == id:
+            case EventType.MouseUp when IsHot(id):
                 HotControl = 0; ev.Use();
                 break;
             case EventType.Repaint:
                 float t = right == left ? 0f : Mathf.Clamp01((value - left) / (right - left));
                 var knob = new Rect(r.x + t * (r.width - thumbW), r.y, thumbW, r.height);
                 Record(GuiControlKind.Slider, r, slider, null, null, id, hover: over);
-                Record(GuiControlKind.SliderThumb, knob, thumb, null, null, id, hover: over && HotControl == 0, active: HotControl == id);
+                Record(GuiControlKind.SliderThumb, knob, thumb, null, null, id, hover: over && HotControl == 0, active: IsHot(id));
                 break;
         }
         return value;

@@ -15,10 +15,11 @@ public sealed partial class GuiSystem
         var textColor = Dim(state.textColor * Color * ContentColor, dim);
         var shadow = Dim(style.shadowColor, dim * textColor.a);
         int font = Math.Max(1, (int)MathF.Round(style.EffectiveFontSize * ScaleY));
+        float takesPressesFrom = TakesPresses(kind) ? NoteShown(id, kind) : float.PositiveInfinity;
         _recording.Add(new GuiRecord(kind, ToScreen(local), _clip, ToScreen(contentLocal ?? style.padding.Remove(local)),
             text ?? "", tooltip ?? "", textColor, fill, border, style.borderWidth * ScaleY, bg.sprite, font,
             style.alignment, style.Bold, style.wordWrap, richText && style.richText, shadow,
-            Enabled, on, hover, active, focused, id, _layer));
+            Enabled, on, hover, active, focused, id, _layer) { TakesPressesFrom = takesPressesFrom });
     }
 
     /// <summary>A picture: a texture drawn by itself, or the image of a control's content.</summary>

@@ -12,7 +12,7 @@ public sealed partial class GuiSystem
 
     private readonly record struct WindowCall(
         int Id, Rect Rect, Rect ScreenRect, GUI.WindowFunction Func, string Title, string Tooltip, GUIStyle Style, bool Modal,
-        Color Color, Color Background, Color Content, bool Enabled, Matrix4x4 Matrix);
+        Color Color, Color Background, Color Content, bool Enabled, Matrix4x4 Matrix, Behaviour? Owner);
 
     private readonly record struct WindowArea(int Id, Rect ScreenRect, bool Modal);
 
@@ -69,7 +69,7 @@ public sealed partial class GuiSystem
         var screen = ToScreen(rect);
         _offset = saved;
         _windows.Add(new WindowCall(id, rect, screen, func, title ?? "", tooltip ?? "", style ?? Skin.window, modal,
-            Color, BackgroundColor, ContentColor, Enabled, Matrix));
+            Color, BackgroundColor, ContentColor, Enabled, Matrix, Owner));
         return rect;
     }
 
@@ -86,6 +86,7 @@ public sealed partial class GuiSystem
     private void RunWindow(in WindowCall w)
     {
         _layer = w.Id;
+        Owner = w.Owner;
         Color = w.Color; BackgroundColor = w.Background; ContentColor = w.Content; Enabled = w.Enabled; Matrix = w.Matrix;
         ResetSpace();
         // Each window numbers its controls on its own, so the count of controls elsewhere cannot shift them.
@@ -101,6 +102,7 @@ public sealed partial class GuiSystem
         PushFrame(w.Rect.position, w.ScreenRect);
         try { w.Func(w.Id); }
         catch (Exception e) { _world.Log.Exception(e, $"GUI window {w.Id}"); }
+        finally { Owner = null; }
         ResetSpace();
     }
 

@@ -136,12 +136,14 @@ public sealed partial class GuiSystem
         ResetSpace();
         BeginWindowsPass();
         Layout.Reset();
+        BeginShownPass();
         if (Repainting) _recording.Clear();
     }
 
     private void EndPass()
     {
         EndWindowsPass();
+        EndShownPass();
         _tooltipLastPass = _tooltipThisPass ?? "";
         _tooltipThisPass = null;
         var ev = CurrentEvent;
@@ -189,5 +191,6 @@ public sealed partial class GuiSystem
     {
         HotControl = id;
         _hotLayer = _layer;
+        _hotOwner = Owner;
     }
 }

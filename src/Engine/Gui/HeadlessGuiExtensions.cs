@@ -9,9 +9,13 @@ public static class HeadlessGuiExtensions
     /// Clicks the enabled button, toggle or selection-grid cell of the last repaint whose text (tags
     /// stripped) is <paramref name="text"/>: moves the pointer to the middle of its visible part, presses
     /// and releases there, and steps one frame. The topmost match wins. False when there is none.
+    /// Like a player, it clicks once the control can take the press: a control that a click has just
+    /// brought waits out a double-click's interval first.
     /// </summary>
     public static bool ClickGui(this HeadlessHost host, string text)
     {
+        if (FindClickable(host.World.Gui.LastRecord, text) is null) return false;
+        host.StepUntilPressesTaken(() => FindClickable(host.World.Gui.LastRecord, text)?.TakesPressesFrom ?? float.PositiveInfinity);
         var target = FindClickable(host.World.Gui.LastRecord, text);
         if (target is not { } rec) return false;
         var input = host.World.Input;

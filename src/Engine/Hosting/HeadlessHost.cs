@@ -50,8 +50,20 @@ public sealed class HeadlessHost : GameHost
 
     // ---- input, through the same events a window would give ----
 
-    /// <summary>A click (press and release) at a screen point, delivered in the next frame.</summary>
+    /// <summary>
+    /// A click (press and release) at a screen point, delivered in the next frame. Like a player's, it
+    /// comes once what is under the point takes presses: frames run first while a control there has
+    /// just been brought by a click, or while the scene is still within a double-click of a click a
+    /// control took. <see cref="PressAndRelease"/> clicks at once.
+    /// </summary>
     public void Tap(Vector2 point)
+    {
+        this.StepUntilPressesTaken(point);
+        PressAndRelease(point);
+    }
+
+    /// <summary>A press and release at a screen point, delivered in the next frame, whatever it meets there.</summary>
+    public void PressAndRelease(Vector2 point)
     {
         World.Input.MovePointer(point);
         World.Input.SetButton(0, true);

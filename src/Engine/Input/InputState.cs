@@ -21,8 +21,15 @@ public sealed class InputState
     private readonly List<Touch> _touches = new();
     private readonly List<Touch> _incomingTouches = new();
     private readonly System.Text.StringBuilder _text = new();
+    private readonly Func<float> _realTime;
     private Vector2 _pendingPointer;
     private float _pendingWheel;
+
+    /// <param name="realTime">The world's unscaled clock, read when a frame's input is latched.</param>
+    public InputState(Func<float>? realTime = null) => _realTime = realTime ?? (static () => 0f);
+
+    /// <summary>When the pointer was last pressed or released, and a control last took a click.</summary>
+    public PressClock Presses { get; } = new();
 
     public Vector2 PointerPosition { get; private set; }
     public float Wheel { get; private set; }
@@ -70,6 +77,7 @@ public sealed class InputState
         Array.Clear(_buttonDown); Array.Clear(_buttonUp);
         _frameEvents.Clear();
         _text.Clear();
+        bool keyWentDown = false;
         lock (_incoming)
         {
             foreach (var e in _incoming)
@@ -82,7 +90,9 @@ public sealed class InputState
                     case InputEventKind.MouseUp when e.Button is >= 0 and < 3:
                         _buttonUp[e.Button] = true; _buttonHeld[e.Button] = false; break;
                     case InputEventKind.KeyDown:
-                        if (_held.Add(e.Key)) _down.Add(e.Key); break;
+                        if (_held.Add(e.Key)) _down.Add(e.Key);
+                        keyWentDown = true;
+                        break;
                     case InputEventKind.KeyUp:
                         if (_held.Remove(e.Key)) _up.Add(e.Key); break;
                     case InputEventKind.Character:
@@ -104,6 +114,7 @@ public sealed class InputState
             }
         }
         InputString = _text.ToString();
+        Presses.Latched(_realTime(), keyWentDown);
     }
 
     public bool GetKey(KeyCode k) => k switch

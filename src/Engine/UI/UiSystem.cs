@@ -18,12 +18,18 @@ public sealed class UiSystem
     private readonly List<(Button button, bool groupInteractable)> _buttons = new();
     private readonly List<(int fingerId, Button? pressed)> _touchPresses = new();
     private readonly List<(int fingerId, bool over)> _touchOver = new();
+    private readonly ShownControls<Graphic> _shown = new();
+    private readonly List<(GameObject target, Vector2 at)> _pressesTaken = new();
     private Button? _pressed;
     private Button? _hovered;
 
     internal UiSystem(World world) => _world = world;
 
-    /// <summary>True when the mouse pointer was over a raycast target when input was last routed.</summary>
+    /// <summary>
+    /// True when the mouse pointer was over a raycast target when input was last routed, or when a
+    /// press of that frame belongs to the interface: one that landed on it, or the second half of a
+    /// double-click whose first half a control took (see <see cref="PressClock.SoonAfterTakenClick"/>).
+    /// </summary>
     public bool PointerOverUi { get; private set; }
 
     internal EventSystem? CurrentEventSystem { get; set; }
@@ -55,15 +61,22 @@ public sealed class UiSystem
             || _laidOutHeight != _world.Screen.height || _laidOutWidth != _world.Screen.width) Refresh();
         // A press on the interface keeps the pointer "over" it for the frame, even when the click
         // closes what it landed on: the press that closes a popup is not a tap on the scene behind.
+        // Nor is a press that follows a control's click within a double-click's interval.
+        var clock = input.Presses;
         bool pressedOnUi = false;
+        _pressesTaken.Clear();
         for (int i = 0; i < events.Count; i++)
         {
             var e = events[i];
-            if (e.Button != 0) continue;
+            if (e.Button != 0 || e.Kind is not (InputEventKind.MouseDown or InputEventKind.MouseUp)) continue;
+            clock.PointerEventRouted();
             if (e.Kind == InputEventKind.MouseDown)
             {
-                pressedOnUi |= HitIndex(e.Position) >= 0;
-                _pressed = ClickTarget(e.Position);
+                int hit = HitIndex(e.Position);
+                pressedOnUi |= hit >= 0 || clock.SoonAfterTakenClick;
+                bool belongs = hit >= 0 && _shown.Takes(_entries[hit].Graphic, clock);
+                _pressed = belongs ? ClickTarget(hit) : null;
+                if (belongs) _pressesTaken.Add((_entries[hit].Graphic.gameObject, e.Position));
             }
             else if (e.Kind == InputEventKind.MouseUp)
             {
@@ -94,13 +107,15 @@ public sealed class UiSystem
         for (int i = 0; i < touches.Count; i++)
         {
             var t = touches[i];
+            if (t.phase is TouchPhase.Began or TouchPhase.Ended) _world.Input.Presses.PointerEventRouted();
             _touchOver.Add((t.fingerId, HitIndex(t.position) >= 0));
             int at = PressOf(t.fingerId);
             switch (t.phase)
             {
                 case TouchPhase.Began:
                     if (at >= 0) _touchPresses.RemoveAt(at);
-                    _touchPresses.Add((t.fingerId, ClickTarget(t.position)));
+                    int hit = HitIndex(t.position);
+                    _touchPresses.Add((t.fingerId, hit >= 0 && _shown.Takes(_entries[hit].Graphic, _world.Input.Presses) ? ClickTarget(hit) : null));
                     break;
                 case TouchPhase.Ended:
                     if (at < 0) break;
@@ -120,6 +135,35 @@ public sealed class UiSystem
         for (int i = 0; i < _touchPresses.Count; i++)
             if (_touchPresses[i].fingerId == fingerId) return i;
         return -1;
+    }
+
+    /// <summary>
+    /// For a control of the game's own that reads the pointer itself (a slider, say): true when a press
+    /// of this frame landed on a raycast target of <paramref name="target"/>, topmost, and belongs to
+    /// its screen; <paramref name="at"/> is where it landed.
+    /// </summary>
+    public bool TryGetPressOn(GameObject target, out Vector2 at)
+    {
+        foreach (var (pressed, position) in _pressesTaken)
+        {
+            if (pressed != target) continue;
+            at = position;
+            return true;
+        }
+        at = default;
+        return false;
+    }
+
+    /// <summary>
+    /// The real time (<see cref="PressClock.Now"/>) from which a press at <paramref name="p"/> acts:
+    /// on the topmost raycast target there, once that target takes presses; over no target, once the
+    /// scene behind the interface does (a double-click's interval after the last click a control took).
+    /// </summary>
+    public float TakesPressesFrom(Vector2 p)
+    {
+        int i = HitIndex(p);
+        return i >= 0 ? _shown.TakesPressesFrom(_entries[i].Graphic)
+            : _world.Input.Presses.LastTakenClick + PressClock.DoubleClickInterval;
     }
 
     /// <summary>Frame step 9: appends every active canvas's visible graphics, in drawing order.</summary>
@@ -146,6 +190,10 @@ public sealed class UiSystem
             canvas.RootSpace(out var space, out var local);
             Visit(canvas.transform, space, local, canvas.scaleFactor, 1f, true, true, null);
         }
+        _shown.BeginPass();
+        foreach (var e in _entries)
+            if (e.Blocks) _shown.Seen(e.Graphic, _world.Input.Presses);
+        _shown.EndPass();
         _laidOutVersion = _world.HierarchyVersion;
         _laidOutWidth = _world.Screen.width;
         _laidOutHeight = _world.Screen.height;
@@ -236,9 +284,10 @@ public sealed class UiSystem
     }
 
     /// <summary>The button a press or release at this point reaches: the topmost graphic's button, when it can be clicked.</summary>
-    private Button? ClickTarget(Vector2 p)
+    private Button? ClickTarget(Vector2 p) => ClickTarget(HitIndex(p));
+
+    private Button? ClickTarget(int i)
     {
-        int i = HitIndex(p);
         if (i < 0) return null;
         var e = _entries[i];
         var b = e.Handler;
@@ -247,6 +296,7 @@ public sealed class UiSystem
 
     private void Click(Button b)
     {
+        _world.Input.Presses.ClickTaken();
         try { b.onClick.Invoke(); }
         catch (Exception e) { _world.Log.Exception(e, b.IsDestroyed ? "(destroyed)" : b.gameObject.name); }
         // A handler may open, close or move parts of the interface.

@@ -24,7 +24,7 @@ public sealed class FreeTapPoint
 
     /// <summary>
     /// Call once a frame, after the frame's input was latched. True when the candidate has been seen
-    /// free of the interface. The pointer is parked on it again when something else (a person's
+    /// free of the interface and a tap there would reach the game. The pointer is parked on it again when something else (a person's
     /// mouse) moved it; a candidate found covered gives way to the next.
     /// </summary>
     public bool Ready(World world)
@@ -36,6 +36,9 @@ public sealed class FreeTapPoint
             input.MovePointer(point);
             return _verified;
         }
+        // Right after a click a control took, a press is the second half of that click's double-click,
+        // which the interface keeps from the game: the tap waits it out, as a person's would.
+        if (world.Input.Presses.SoonAfterTakenClick) return false;
         if (!world.Ui.PointerOverUi) return _verified = true;
         _verified = false;
         _index = (_index + 1) % Candidates.Length;

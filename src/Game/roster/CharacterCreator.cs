@@ -133,9 +133,27 @@ public sealed partial class CharacterCreator : Behaviour
     /// <summary>True while typed keys belong to a window or a text field rather than to the view.</summary>
     public bool KeyboardTaken => save_modal_open || exit_modal_open || GUIUtility.keyboardControl != 0;
 
+    /// <summary>The keys the view reads while they are held.</summary>
+    private static readonly KeyCode[] HeldViewKeys = [KeyCode.A, KeyCode.D, KeyCode.Alpha2];
+
+    /// <summary>
+    /// View keys held while the keyboard was taken: they belong to the name being typed until they
+    /// are let go, so a letter still held when the window closes does not turn the figure.
+    /// </summary>
+    private readonly HashSet<KeyCode> _typedKeys = new();
+
+    /// <summary>A view key held down since a press that the view, not a name, received.</summary>
+    private bool Held(KeyCode key) => Input.GetKey(key) && !_typedKeys.Contains(key);
+
     protected override void Update()
     {
         mouse_scroll = Input.GetAxis("Mouse ScrollWheel");
+        bool taken = KeyboardTaken;
+        foreach (var key in HeldViewKeys)
+        {
+            if (!Input.GetKey(key)) _typedKeys.Remove(key);
+            else if (taken) _typedKeys.Add(key);
+        }
         WindowKeys();
         // Typing a name must not turn the figure or play its animations.
         if (KeyboardTaken) return;
@@ -152,8 +170,8 @@ public sealed partial class CharacterCreator : Behaviour
         }
         if (player_mesh is not null)
         {
-            if (Input.GetKey(KeyCode.A)) player_mesh.transform.Rotate(new Vector3(0f, TurnPerFrame, 0f));
-            else if (Input.GetKey(KeyCode.D)) player_mesh.transform.Rotate(new Vector3(0f, -TurnPerFrame, 0f));
+            if (Held(KeyCode.A)) player_mesh.transform.Rotate(new Vector3(0f, TurnPerFrame, 0f));
+            else if (Held(KeyCode.D)) player_mesh.transform.Rotate(new Vector3(0f, -TurnPerFrame, 0f));
         }
         Animate();
     }
@@ -173,7 +191,7 @@ public sealed partial class CharacterCreator : Behaviour
         if (anim is null) return;
         if (Input.GetKeyDown(KeyCode.Alpha1)) anim.SetBool("run", true);
         if (Input.GetKeyUp(KeyCode.Alpha1)) anim.SetBool("run", false);
-        if (Input.GetKey(KeyCode.Alpha2)) anim.SetBool("catch", true);
+        if (Held(KeyCode.Alpha2)) anim.SetBool("catch", true);
         if (Input.GetKeyUp(KeyCode.Alpha2)) anim.SetBool("catch", false);
         if (Input.GetKeyDown(KeyCode.Alpha3)) anim.SetTrigger(anim.GetBool("run") ? "throw_upper" : "throw");
         if (Input.GetKeyDown(KeyCode.Alpha4)) anim.SetTrigger("jump");

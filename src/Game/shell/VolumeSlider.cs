@@ -1,7 +1,7 @@
 using LongBall.Engine;
 
 /// <summary>
-/// A volume slider of the settings panel: press on its bar and drag; the fill and the percentage
+/// A volume slider of the settings panel: click on its bar, or press and drag; the fill and the percentage
 /// follow. It reads the stored volume each frame, so a change made elsewhere shows too.
 /// </summary>
 public sealed class VolumeSlider : Behaviour
@@ -31,13 +31,23 @@ public sealed class VolumeSlider : Behaviour
         if (bar is not null)
         {
             var r = bar.GetScreenRect();
-            var p = Input.mousePosition;
-            if (Input.GetMouseButtonDown(0) && r.Contains(p)) _dragging = true;
+            // The press sets the value where it landed, so a click released within the same frame
+            // counts too; the interface hands the bar only presses that belong to its screen.
+            if (World.Ui.TryGetPressOn(bar.gameObject, out var pressedAt))
+            {
+                _dragging = true;
+                SetAt(r, pressedAt.X);
+            }
             if (!Input.GetMouseButton(0)) _dragging = false;
-            if (_dragging && r.width > 0f) value = Math.Clamp((p.X - r.x) / r.width, 0f, 1f);
+            else if (_dragging) SetAt(r, Input.mousePosition.X);
         }
         float v = value;
         if (fill is not null) fill.fillAmount = v;
         if (valueText is not null) valueText.text = NumberText.Of((int)MathF.Round(v * 100f)) + "%";
+    }
+
+    private void SetAt(Rect bar, float x)
+    {
+        if (bar.width > 0f) value = Math.Clamp((x - bar.x) / bar.width, 0f, 1f);
     }
 }

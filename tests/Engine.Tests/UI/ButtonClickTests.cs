@@ -28,6 +28,7 @@ public class ButtonClickTests
         var clicks = new List<string>();
         UiBuilder.Button("Play", UiBuilder.Canvas(), 100, 100, 200, 60, clicks);
         var input = host.World.Input;
+        host.Step(); // on screen before the player presses
 
         input.MovePointer(new Vector2(150, 120)); input.SetButton(0, true); host.Step();
         input.SetButton(0, false); host.Step();
@@ -55,6 +56,7 @@ public class ButtonClickTests
         var frontCanvas = backOrder == frontOrder ? backCanvas : UiBuilder.Canvas("FrontCanvas", frontOrder);
         UiBuilder.Button("Back", backCanvas, 100, 100, 200, 100, clicks);
         UiBuilder.Button("Front", frontCanvas, 150, 120, 200, 100, clicks);
+        host.Step(); // on screen before the player taps
 
         host.Tap(new Vector2(200, 150));
         host.Step();
@@ -70,6 +72,7 @@ public class ButtonClickTests
         var play = UiBuilder.Button("Play", canvas, 100, 100, 200, 60, clicks);
         var label = UiBuilder.TopLeft("Label", play, 10, 10, 100, 30).gameObject.AddComponent<Text>();
         label.text = "PLAY";
+        host.Step(); // on screen before the player taps
 
         host.Tap(new Vector2(120, 115)); // on the label
         host.Step();
@@ -149,6 +152,7 @@ public class ButtonClickTests
         var clicks = new List<string>();
         UiBuilder.Button("Play", UiBuilder.Canvas(), 100, 100, 200, 60, clicks);
         var input = host.World.Input;
+        host.Step(); // on screen before the player touches it
         input.SetTouches(new Touch(3, new Vector2(150, 120), TouchPhase.Began)); host.Step();
         Assert.Empty(clicks);
         input.SetTouches(new Touch(3, new Vector2(160, 125), TouchPhase.Ended)); host.Step();

@@ -205,6 +205,34 @@ public class CharacterCreatorTests
         Assert.True(game.Creator.player_mesh_anim!.GetBool("run"));
     }
 
+    [Theory]
+    [InlineData(KeyCode.D, CharacterCreator.SaveCharacterText)]
+    [InlineData(KeyCode.A, CharacterCreator.CancelText)]
+    public void A_key_still_held_from_typing_the_name_does_not_turn_the_figure_once_the_window_closes(KeyCode key, string closeWith)
+    {
+        using var folder = new RosterFolder();
+        using var game = OpenCreator(folder);
+        game.SpendAll(RosterKeys.Speed);
+        game.Click(CharacterCreator.SaveText);
+
+        // The letter goes down as part of the name and is still held when the window closes.
+        game.Host.HoldKey(key, true);
+        game.Host.TypeText("Ada" + char.ToLowerInvariant(key.ToString()[0]));
+        game.Click(closeWith);
+        var figure = game.Creator.player_mesh!;
+        var facing = figure.transform.rotation;
+        game.Host.Step(5);
+        Assert.Equal(facing, figure.transform.rotation);
+
+        // Let go and pressed again, the key is the view's.
+        game.Host.HoldKey(key, false);
+        game.Host.Step();
+        game.Host.HoldKey(key, true);
+        game.Host.Step(2);
+        Assert.NotEqual(facing, figure.transform.rotation);
+        game.Host.HoldKey(key, false);
+    }
+
     [Fact]
     public void The_wheel_zooms_the_menu_camera_between_its_limits()
     {

@@ -182,6 +182,7 @@ public class PlayMenuTests
     {
         float half = game.Host.World.Screen.width / 2f;
         var cell = game.Host.World.Gui.LastRecord.Single(r => r.Kind == GuiControlKind.SelectionGrid && r.Text == line && (r.Rect.x > half) == pitcherSide);
+        game.Host.StepUntilPressesTaken(cell.Visible.center); // a player's click comes once the list takes it
         var input = game.Host.World.Input;
         input.MovePointer(cell.Visible.center);
         input.SetButton(0, true);

@@ -38,6 +38,8 @@ internal sealed class BattingSceneHost : IDisposable
     /// <summary>Stops the power gauge near <paramref name="meter"/> (on its way up), which starts the pitch.</summary>
     public void PitchAt(float meter)
     {
+        // The tap at the gauge comes when the game takes taps (not within a double-click of a click on a button).
+        Host.StepUntilPressesTaken(new Vector2(Host.World.Screen.width / 2f, Host.World.Screen.height / 2f));
         RunUntil(() => State == GameStatus.PREPARE && Batter.power_meter >= meter - 0.0075f && Batter.power_meter <= meter + 0.0075f,
             "the gauge reads " + meter);
         Tap();

@@ -24,7 +24,9 @@ public class SettingsPanelTests
             r = GameObject.Find(bar)!.GetComponent<RectTransform>()!.GetScreenRect();
         }
         var input = host.World.Input;
-        input.MovePointer(new Vector2(r.x + r.width * from, r.center.Y));
+        var start = new Vector2(r.x + r.width * from, r.center.Y);
+        host.StepUntilPressesTaken(start); // a player's press, not the second half of the click that opened the panel
+        input.MovePointer(start);
         input.SetButton(0, true);
         host.Step();
         input.MovePointer(new Vector2(r.x + r.width * to, r.center.Y));
@@ -85,6 +87,45 @@ public class SettingsPanelTests
         Assert.Equal(url is null ? [] : [url], game.Host.World.App.OpenedUrls);
         Assert.Equal(game.Host.World.App.OpenedUrls, opened);
         Assert.All(opened, u => Assert.StartsWith("https://", u));
+    }
+
+    [Theory]
+    [InlineData(SettingsPanelBuilder.EffectsBarName, 0.3f)]
+    [InlineData(SettingsPanelBuilder.MusicBarName, 0.8f)]
+    [InlineData(SettingsPanelBuilder.EffectsBarName, 0f)]
+    public void A_quick_click_on_a_slider_sets_the_volume_where_it_lands(string bar, float at)
+    {
+        using var game = new BattingSceneHost();
+        Tap(game.Host, SettingsPanelBuilder.GearButtonName);
+        Rect r;
+        using (game.Host.Enter()) r = GameObject.Find(bar)!.GetComponent<RectTransform>()!.GetScreenRect();
+
+        // Press and release inside one frame, as a quick click gives them.
+        game.Host.Tap(new Vector2(r.x + r.width * at, r.center.Y));
+        game.Host.Step();
+
+        var stored = bar == SettingsPanelBuilder.EffectsBarName ? PrefKeys.SfxVolume : PrefKeys.MusicVolume;
+        Assert.Equal(at, stored.Get(), 2);
+        var value = GameObject.Find(bar)!.GetComponent<VolumeSlider>()!.valueText!;
+        Assert.Equal(NumberText.Of((int)MathF.Round(at * 100f)) + "%", value.text);
+    }
+
+    [Fact]
+    public void A_double_click_on_the_gear_leaves_the_slider_under_it_alone()
+    {
+        using var game = new BattingSceneHost();
+        float before = PrefKeys.SfxVolume.Get();
+        var gear = game.Host.ButtonRect(SettingsPanelBuilder.GearButtonName)!.Value.center;
+        game.Host.PressAndRelease(gear);
+        game.Host.Step();
+        Assert.True(Settings.IsShown);
+        Rect r;
+        using (game.Host.Enter()) r = GameObject.Find(SettingsPanelBuilder.EffectsBarName)!.GetComponent<RectTransform>()!.GetScreenRect();
+        // The second click of the double-click lands on the bar the first one brought.
+        game.Host.Step(3);
+        game.Host.PressAndRelease(new Vector2(r.x + r.width * 0.1f, r.center.Y));
+        game.Host.Step();
+        Assert.Equal(before, PrefKeys.SfxVolume.Get());
     }
 
     [Fact]
