@@ -15,9 +15,6 @@ public static class WindowSize
     public const int MinimumWidth = 800;
     public const int MinimumHeight = 450;
 
-    /// <summary>Share of the monitor's height the window may take: the rest is for its title bar and the desktop's panels.</summary>
-    public const float MonitorHeightShare = 0.9f;
-
     /// <summary>
     /// The size to open at on a monitor of <paramref name="monitorWidth"/> × <paramref name="monitorHeight"/>:
     /// the default where it fits, else scaled down keeping its shape. An unknown monitor (0 or less) gets the default.
@@ -25,7 +22,7 @@ public static class WindowSize
     public static (int Width, int Height) Opening(int monitorWidth, int monitorHeight)
     {
         if (monitorWidth <= 0 || monitorHeight <= 0) return (DefaultWidth, DefaultHeight);
-        float scale = MathF.Min(1f, MathF.Min(monitorWidth / (float)DefaultWidth, monitorHeight * MonitorHeightShare / DefaultHeight));
+        float scale = MathF.Min(1f, MathF.Min(monitorWidth / (float)DefaultWidth, monitorHeight / (float)DefaultHeight));
         return ((int)MathF.Floor(DefaultWidth * scale), (int)MathF.Floor(DefaultHeight * scale));
     }
 

@@ -10,9 +10,11 @@ public class WindowSizeTests
     [Theory]
     [InlineData(1920, 1080, 1280, 720, 800, 450)]
     [InlineData(2560, 1440, 1280, 720, 800, 450)]
-    [InlineData(1366, 768, 1228, 691, 800, 450)] // a laptop: room left for the title bar and a panel
-    [InlineData(1280, 720, 1152, 648, 800, 450)]
+    [InlineData(1280, 720, 1280, 720, 800, 450)]
+    [InlineData(1280, 1024, 1280, 720, 800, 450)]
+    [InlineData(1024, 768, 1024, 576, 800, 450)]
     [InlineData(800, 600, 800, 450, 800, 450)]
+    [InlineData(1280, 600, 1066, 600, 800, 450)] // as high as it is
     [InlineData(1024, 1280, 1024, 576, 800, 450)] // a monitor on its side: as wide as it is
     [InlineData(640, 480, 640, 360, 640, 360)] // smaller than the readable minimum: the window still fits
     [InlineData(0, 0, 1280, 720, 800, 450)] // the monitor could not be asked
