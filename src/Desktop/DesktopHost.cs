@@ -13,8 +13,6 @@ namespace LongBall.Desktop;
 /// </summary>
 public sealed class DesktopHost : Engine.GameHost
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
     public const int DefaultFrameRate = 60;
 
     private readonly Options _options;
@@ -34,6 +32,7 @@ public sealed class DesktopHost : Engine.GameHost
     private int _slowFrames;
     private bool _toldSlow;
     private long _nextFrame;
+    private (int Width, int Height) _minimumSize;
 
     /// <summary>Frames in a row over the step cap before the window says it cannot keep up (start-up's slow frames are not enough).</summary>
     private const int SlowFramesToTell = 15;
@@ -68,19 +67,20 @@ public sealed class DesktopHost : Engine.GameHost
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         // The renderer is only known once a window is open, and multisampling only asked for before:
-        // auto opens the window hidden without it, and opens it anew with it where the renderer is a GPU.
+        // auto opens the window without it, and opens it anew with it where the renderer is a GPU.
+        // The window opens hidden and shows once it has the size of the monitor it is on.
         bool probe = _options.Quality == GraphicsQuality.Auto;
-        if (!Open(multisampled: _options.Quality == GraphicsQuality.High, hidden: probe)) return false;
+        if (!Open(multisampled: _options.Quality == GraphicsQuality.High)) return false;
         string? renderer = Gl.RendererName();
         _quality = !probe ? _options.Quality : Gl.IsSoftware(renderer) ? GraphicsQuality.Low : GraphicsQuality.High;
         if (probe && _quality == GraphicsQuality.High)
         {
             CloseWindow();
-            if (!Open(multisampled: true, hidden: false)) return false;
+            if (!Open(multisampled: true)) return false;
         }
-        else if (probe) ClearWindowState(ConfigFlags.HiddenWindow);
+        _minimumSize = WindowSize.FitToMonitor();
+        ClearWindowState(ConfigFlags.HiddenWindow);
         World.Log.Info($"Graphics: {renderer ?? "unknown renderer"}, quality {_quality.ToString().ToLowerInvariant()}");
-        SetWindowMinSize(640, 360);
         // Escape belongs to the game (pause), not to closing the window.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
@@ -131,10 +131,10 @@ public sealed class DesktopHost : Engine.GameHost
             Engine.Application.Quit();
         });
 
-    private static bool Open(bool multisampled, bool hidden)
+    private static bool Open(bool multisampled)
     {
-        SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0) | (hidden ? ConfigFlags.HiddenWindow : 0));
-        InitWindow(DefaultWidth, DefaultHeight, "LongBall");
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
+        InitWindow(WindowSize.DefaultWidth, WindowSize.DefaultHeight, "LongBall");
         if (IsWindowReady()) return true;
         Console.Error.WriteLine("LongBall: could not open a window (is there a display?)");
         return false;
@@ -169,6 +169,7 @@ public sealed class DesktopHost : Engine.GameHost
 
     protected override void BeforeInputLatch()
     {
+        WindowSize.KeepAtLeast(_minimumSize);
         World.Screen.width = GetScreenWidth();
         World.Screen.height = GetScreenHeight();
         _input!.Poll(World.Input);

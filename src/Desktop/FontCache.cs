@@ -11,6 +11,11 @@ namespace LongBall.Desktop;
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
+    /// <summary>
+    /// Below 7 px the rasteriser rounds the tallest glyphs (accented capitals, "ý") a pixel or more
+    /// past the size, which the atlas has no room for (raylib warns); smaller text is drawn from the 7 px atlas.
+    /// </summary>
+    internal const int MinAtlasSize = 7;
     private const int MaxAtlasSize = 160;
     private readonly Dictionary<(int, bool), Font> _fonts = new();
     private readonly string? _regular;
@@ -36,7 +41,7 @@ internal sealed class FontCache : IDisposable
     /// <summary>The size a font is rasterised at for text of <paramref name="size"/> pixels.</summary>
     internal static int AtlasSize(int size)
     {
-        size = Math.Clamp(size, 6, MaxAtlasSize);
+        size = Math.Clamp(size, MinAtlasSize, MaxAtlasSize);
         if (size <= 32) return size;
         int step = size <= 64 ? 4 : 8;
         return Math.Min(MaxAtlasSize, (size + step - 1) / step * step);
@@ -80,7 +85,7 @@ internal sealed class FontCache : IDisposable
         File.Exists(f) && (f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Latin text plus the punctuation and symbols the interface uses.</summary>
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);

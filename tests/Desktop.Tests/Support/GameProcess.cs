@@ -12,10 +12,32 @@ public static class GameProcess
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "LongBall.Desktop.dll");
 
-    public static Result Run(IEnumerable<string> args, bool window)
+    /// <summary>
+    /// Runs the game with <paramref name="args"/> to its end. A run that names no --data-dir still
+    /// keeps off the folders of whoever runs the tests: its data and state folders are a temporary
+    /// folder of its own, whatever <paramref name="userEnvironment"/> (variables as the user's session
+    /// would set them, over this process's own) points them at.
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, bool window, IReadOnlyDictionary<string, string>? userEnvironment = null)
     {
         Assert.True(File.Exists(GameDll), $"the game is not built at {GameDll}");
+        var home = Directory.CreateTempSubdirectory("longball-run-");
+        try { return Run(args, window, userEnvironment, home.FullName); }
+        finally { home.Delete(recursive: true); }
+    }
+
+    /// <summary>Points the game's default data and state folders (the XDG ones) into <paramref name="folder"/>.</summary>
+    public static void KeepOffUserFolders(ProcessStartInfo psi, string folder)
+    {
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "share");
+        psi.Environment["XDG_STATE_HOME"] = Path.Combine(folder, "state");
+    }
+
+    private static Result Run(IEnumerable<string> args, bool window, IReadOnlyDictionary<string, string>? userEnvironment, string home)
+    {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in userEnvironment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
+        KeepOffUserFolders(psi, home);
         if (window && !Display.HasSessionDisplay)
         {
             var xvfb = Display.XvfbRun ?? throw new InvalidOperationException("no display");

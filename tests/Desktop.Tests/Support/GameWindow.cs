@@ -18,6 +18,7 @@ public sealed class GameWindow : IDisposable
     private readonly Process _game;
     private readonly StringBuilder _output = new();
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("longball-tour-");
+    private string? _windowId;
 
     public string DataDir => Path.Combine(_dir.FullName, "data");
     public string LogFile => Path.Combine(DataDir, "player.log");
@@ -37,6 +38,7 @@ public sealed class GameWindow : IDisposable
         psi.ArgumentList.Add(GameProcess.GameDll);
         // Low quality: the window opens once, with no hidden probe window before it.
         foreach (var a in new[] { "--data-dir", DataDir, "--quality", "low" }.Concat(args)) psi.ArgumentList.Add(a);
+        GameProcess.KeepOffUserFolders(psi, _dir.FullName);
         display.Attach(psi);
         _game = Process.Start(psi)!;
         _game.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (_output) _output.AppendLine(e.Data); };
@@ -52,12 +54,40 @@ public sealed class GameWindow : IDisposable
 
     public bool HasExited => _game.HasExited;
 
+    /// <summary>The game's window, once it has set up its graphics (it sizes and places itself while it opens, before that).</summary>
+    public string WindowId()
+    {
+        if (_windowId is not null) return _windowId;
+        WaitForLog("Graphics: ");
+        return _windowId = Until(() => _display.FindWindows("^LongBall$").FirstOrDefault(), "the game's window");
+    }
+
+    /// <summary>Where the game's window is on the screen and how large, as the X server has it.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        string geometry = _display.Tool("xdotool", "getwindowgeometry", WindowId());
+        var m = System.Text.RegularExpressions.Regex.Match(geometry, @"Position: (-?\d+),(-?\d+) .*\n\s*Geometry: (\d+)x(\d+)");
+        Assert.True(m.Success, "xdotool told no geometry: " + geometry);
+        int At(int i) => int.Parse(m.Groups[i].Value, System.Globalization.CultureInfo.InvariantCulture);
+        return (At(1), At(2), At(3), At(4));
+    }
+
+    /// <summary>Waits until the window's size has been <paramref name="width"/> × <paramref name="height"/> on several polls in a row.</summary>
+    public void WaitForSize(int width, int height)
+    {
+        int settled = 0;
+        Until(() =>
+        {
+            var (_, _, w, h) = Geometry();
+            settled = (w, h) == (width, height) ? settled + 1 : 0;
+            return settled >= 5 ? "" : null;
+        }, $"the window at {width}x{height}");
+    }
+
     /// <summary>Waits for the game's window and gives it the whole screen, at the screen's corner.</summary>
     public void FillScreen()
     {
-        // The window places itself (centred) while it opens: move it only once the game has set up its graphics.
-        WaitForLog("Graphics: ");
-        string id = Until(() => _display.FindWindows("^LongBall$").FirstOrDefault(), "the game's window");
+        string id = WindowId();
         // A window still being mapped may ignore a request: ask until the server reports the place and size
         // on several polls in a row.
         int settled = 0;

@@ -47,6 +47,17 @@ public sealed class Png
         return maxX < 0 ? null : ((minX + maxX) / 2, (minY + maxY) / 2);
     }
 
+    /// <summary>The part of the picture in a rectangle that lies inside it (a window's, on a picture of the whole screen).</summary>
+    public Png Crop(int x, int y, int width, int height)
+    {
+        if (x < 0 || y < 0 || width <= 0 || height <= 0 || x + width > Width || y + height > Height)
+            throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} at {x},{y} is not inside {Width}x{Height}");
+        var pixels = new byte[width * height * Channels];
+        for (int row = 0; row < height; row++)
+            Array.Copy(_pixels, ((y + row) * Width + x) * Channels, pixels, row * width * Channels, width * Channels);
+        return new Png { Width = width, Height = height, Channels = Channels, _pixels = pixels };
+    }
+
     public static Png Read(string path)
     {
         var data = File.ReadAllBytes(path);

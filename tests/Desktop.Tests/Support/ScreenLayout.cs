@@ -20,6 +20,17 @@ public sealed class ScreenLayout(int width, int height)
     public const int QuitButton = 3;
     public float MenuBottom => Height * MainMenuButtons.Top + (QuitButton * (MainMenuButtons.ButtonHeight + MainMenuButtons.Gap) + MainMenuButtons.ButtonHeight) * Scale;
 
+    // The settings gear (50 × 50) 20 from the top right corner, white on the screen behind it.
+    public Vector2 Gear => new(Width - (SettingsPanelBuilder.GearSize / 2f + 20f) * Scale, (SettingsPanelBuilder.GearSize / 2f + 20f) * Scale);
+
+    /// <summary>The gear whole, where the scale puts it: its white drawn around its own centre.</summary>
+    public bool ShowsGear(Png png)
+    {
+        float half = SettingsPanelBuilder.GearSize / 2f * Scale;
+        var area = ((int)(Gear.X - half), (int)(Gear.Y - half), (int)(2f * half), (int)(2f * half));
+        return png.CentreOf((255, 255, 255), 24, area) is var (x, y) && Vector2.Distance(new Vector2(x, y), Gear) <= 4f * Scale + 2f;
+    }
+
     // The batting scene: the "BATS" button (110 × 64) 20 from the right edge and 118 from the top, and the list under it (320 wide, 192 to 530 from the top).
     public Vector2 BatsButton => new(Width - 75f * Scale, 150f * Scale);
     public Vector2 ListBottomLeft => new(Width - 336f * Scale, 526f * Scale);
