@@ -75,8 +75,6 @@ public class WindowTourTests
         game.WaitForScreen("the pause screen", at.ShowsPause);
         display.Click(at.PauseMainMenu.X, at.PauseMainMenu.Y);
         game.WaitForScreen("the main menu again", png => at.ShowsMainMenu(png) && !at.ShowsPause(png));
-        // A click this soon after the one that opened the menu would be that click's double-click, which the menu ignores.
-        Thread.Sleep(600);
 
         display.Click(at.MenuButton(ScreenLayout.QuitButton).X, at.MenuButton(ScreenLayout.QuitButton).Y);
         Assert.Equal(0, game.WaitForExit());

@@ -8,6 +8,11 @@ public sealed class WorldTime
     public float deltaTime;
     public float unscaledTime;
     public float unscaledDeltaTime;
+    /// <summary>
+    /// Real seconds since the world started, not clamped like <see cref="unscaledTime"/>: a frame that
+    /// took a scene load's two seconds counts two here. What a player's hand does is timed on it.
+    /// </summary>
+    public float realTime;
     public float fixedDeltaTime = 0.02f;
     public float fixedTime;
     public float timeScale = 1f;
@@ -29,5 +34,5 @@ public static class Time
     public static float fixedTime => T.fixedTime;
     public static float timeScale { get => T.timeScale; set => T.timeScale = Math.Max(0f, value); }
     public static int frameCount => (int)T.frameCount;
-    public static float realtimeSinceStartup => T.unscaledTime;
+    public static float realtimeSinceStartup => T.realTime;
 }

@@ -30,7 +30,7 @@ public sealed partial class World
         Scenes = new SceneRegistry(this);
         Coroutines = new CoroutineScheduler(this);
         Physics = new PhysicsWorld(this);
-        Input = new InputState(() => Time.unscaledTime);
+        Input = new InputState(() => Time.realTime);
         Gui = new GuiSystem(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem();

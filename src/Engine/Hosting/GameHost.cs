@@ -50,6 +50,7 @@ public abstract class GameHost : IDisposable
         t.frameCount++;
         t.unscaledDeltaTime = Math.Clamp(realDelta, 0f, WorldTime.MaxFrameTime);
         t.unscaledTime += t.unscaledDeltaTime;
+        t.realTime += Math.Max(realDelta, 0f);
         t.deltaTime = t.unscaledDeltaTime * t.timeScale;
         t.time += t.deltaTime;
 

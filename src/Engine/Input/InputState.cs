@@ -25,7 +25,7 @@ public sealed class InputState
     private Vector2 _pendingPointer;
     private float _pendingWheel;
 
-    /// <param name="realTime">The world's unscaled clock, read when a frame's input is latched.</param>
+    /// <param name="realTime">The world's real clock (never clamped, never scaled), read when a frame's input is latched.</param>
     public InputState(Func<float>? realTime = null) => _realTime = realTime ?? (static () => 0f);
 
     /// <summary>When the pointer was last pressed or released, and a control last took a click.</summary>

@@ -2,8 +2,9 @@ namespace LongBall.Engine;
 
 /// <summary>
 /// When the pointer was last pressed or released, and when a control last took a click, on the
-/// real (unscaled) clock: a pause stops the game's time, not the player's hand. The interface reads
-/// it to keep each press to the screen it began on (see <see cref="ShownControls{TKey}"/>).
+/// real clock: a pause stops the game's time, and a long frame (a scene load) is not cut short, but
+/// the player's hand goes on. The interface reads it to keep each press to the screen it began on
+/// (see <see cref="ShownControls{TKey}"/>).
 /// </summary>
 public sealed class PressClock
 {

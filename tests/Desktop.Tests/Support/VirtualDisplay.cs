@@ -83,8 +83,22 @@ public sealed class VirtualDisplay : IDisposable
         return (p.ExitCode, stdout.Result, stderr.Result);
     }
 
-    /// <summary>Left click at a point of the screen.</summary>
-    public void Click(float x, float y) => Tool("xdotool", "mousemove", Px(x), Px(y), "click", "1");
+    /// <summary>
+    /// Left click at a point of the screen, at a player's pace: at least a double-click's interval after
+    /// the previous click, since the game takes a quicker second click for the second half of a
+    /// double-click and lets the screen the first one opened ignore it. Double-clicks are <see cref="Clicks"/>.
+    /// </summary>
+    public void Click(float x, float y)
+    {
+        var since = Stopwatch.GetElapsedTime(_lastClick);
+        if (since < PlayerClickGap) Thread.Sleep(PlayerClickGap - since);
+        Tool("xdotool", "mousemove", Px(x), Px(y), "click", "1");
+        _lastClick = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>More than the game's double-click interval (0.5 s).</summary>
+    private static readonly TimeSpan PlayerClickGap = TimeSpan.FromMilliseconds(600);
+    private long _lastClick;
 
     /// <summary>Presses keys one after another, <paramref name="gapMs"/> apart (more than a frame, so each is a frame's own).</summary>
     public void Keys(int gapMs, params string[] keys) => Tool("xdotool", ["key", "--delay", $"{gapMs}", .. keys]);

@@ -45,6 +45,26 @@ public class ButtonClickTests
     }
 
     [Theory]
+    [InlineData(0.3f, true)]   // the second half of a double-click belongs to the button
+    [InlineData(0.7f, false)]  // a player's next tap, after a frame as long as a scene load's
+    public void After_a_button_click_a_press_elsewhere_is_the_scenes_once_a_double_click_has_passed_in_real_time(float longFrame, bool overUi)
+    {
+        using var host = new HeadlessHost();
+        var clicks = new List<string>();
+        UiBuilder.Button("Play", UiBuilder.Canvas(), 100, 100, 200, 60, clicks);
+        host.Step();
+        host.PressAndRelease(new Vector2(150, 120));
+        host.Step();
+        Assert.Single(clicks);
+
+        // One frame whose real length the game clock cuts short: the player's time is the real one.
+        host.RunFrame(longFrame);
+        host.PressAndRelease(new Vector2(500, 500));
+        host.Step();
+        Assert.Equal(overUi, host.World.Ui.PointerOverUi);
+    }
+
+    [Theory]
     [InlineData(0, 0, "Front")]   // same canvas: the later sibling is on top
     [InlineData(5, 0, "Back")]    // the back button's canvas sorts above
     [InlineData(0, 5, "Front")]
