@@ -86,19 +86,27 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>
     /// Left click at a point of the screen, at a player's pace: at least a double-click's interval after
     /// the previous click, since the game takes a quicker second click for the second half of a
-    /// double-click and lets the screen the first one opened ignore it. Double-clicks are <see cref="Clicks"/>.
+    /// double-click and lets the screen the first one opened ignore it, and a moment after the last look
+    /// at the screen, as a player reacts to what it shows. Double-clicks are <see cref="Clicks"/>.
     /// </summary>
     public void Click(float x, float y)
     {
-        var since = Stopwatch.GetElapsedTime(_lastClick);
-        if (since < PlayerClickGap) Thread.Sleep(PlayerClickGap - since);
+        WaitUntil(_lastClick, PlayerClickGap);
+        WaitUntil(_lastLook, ReactionTime);
         Tool("xdotool", "mousemove", Px(x), Px(y), "click", "1");
         _lastClick = Stopwatch.GetTimestamp();
     }
 
     /// <summary>More than the game's double-click interval (0.5 s).</summary>
     private static readonly TimeSpan PlayerClickGap = TimeSpan.FromMilliseconds(600);
-    private long _lastClick;
+    private static readonly TimeSpan ReactionTime = TimeSpan.FromMilliseconds(250);
+    private long _lastClick, _lastLook;
+
+    private static void WaitUntil(long since, TimeSpan gap)
+    {
+        var passed = Stopwatch.GetElapsedTime(since);
+        if (passed < gap) Thread.Sleep(gap - passed);
+    }
 
     /// <summary>Presses keys one after another, <paramref name="gapMs"/> apart (more than a frame, so each is a frame's own).</summary>
     public void Keys(int gapMs, params string[] keys) => Tool("xdotool", ["key", "--delay", $"{gapMs}", .. keys]);
@@ -120,6 +128,7 @@ public sealed class VirtualDisplay : IDisposable
     {
         string file = Path.Combine(_shots, $"screen{++_shotCount}.png");
         Tool("import", "-window", "root", "-depth", "8", "PNG24:" + file);
+        _lastLook = Stopwatch.GetTimestamp();
         return file;
     }
 
