@@ -164,6 +164,14 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Asks the game to quit as a desktop logout does (SIGTERM), then waits for it to end; its exit code.</summary>
+    public int Terminate()
+    {
+        using (var kill = Process.Start("kill", ["-s", "TERM", _game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!)
+            kill.WaitForExit();
+        return WaitForExit();
+    }
+
     /// <summary>Waits for the game to end by itself; its exit code.</summary>
     public int WaitForExit()
     {

@@ -97,8 +97,11 @@ public sealed class VirtualDisplay : IDisposable
         _lastClick = Stopwatch.GetTimestamp();
     }
 
-    /// <summary>More than the game's double-click interval (0.5 s).</summary>
-    private static readonly TimeSpan PlayerClickGap = TimeSpan.FromMilliseconds(600);
+    /// <summary>
+    /// Twice the game's double-click interval (0.5 s): the game times a click at the frame that reads it,
+    /// and on a loaded machine frames can come a quarter of a second apart.
+    /// </summary>
+    private static readonly TimeSpan PlayerClickGap = TimeSpan.FromMilliseconds(1000);
     private static readonly TimeSpan ReactionTime = TimeSpan.FromMilliseconds(250);
     private long _lastClick, _lastLook;
 
