@@ -124,13 +124,13 @@ public sealed partial class PhysicsWorld
         foreach (var body in _bodies) body.FirstCandidate = -1;
     }
 
-    /// <summary>Trigger contacts of parked colliders with colliders without a body (no search pairs those) stand while both keep still.</summary>
+    /// <summary>Trigger contacts of parked colliders with colliders without a body (no search pairs those) stand while both keep still and one is still a trigger.</summary>
     private void CarryParkedContacts()
     {
         for (int k = 0; k < _prevCount; k++)
         {
             var (a, b) = (_prev[k].A, _prev[k].B);
-            if (!a.InFreeSet || !b.InFreeSet || !(IsParked(a) || IsParked(b)) || !a.Active || !b.Active) continue;
+            if (!a.InFreeSet || !b.InFreeSet || !(IsParked(a) || IsParked(b)) || !a.Active || !b.Active || !(a.isTrigger || b.isTrigger)) continue;
             if ((!a.Changed && !b.Changed) || TouchesDuringStep(a, b)) AddContact(a, b);
         }
     }
