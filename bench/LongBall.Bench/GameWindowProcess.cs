@@ -73,16 +73,11 @@ public sealed partial class GameWindowProcess : IDisposable
 
     private static string FindGame()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (!File.Exists(Path.Combine(dir.FullName, "LongBall.slnx"))) continue;
-            string dll = Path.Combine(dir.FullName, "src", "Desktop", "bin", "Release", "net10.0", "LongBall.Desktop.dll");
-            return File.Exists(dll) ? dll : throw new FileNotFoundException("build the game first: dotnet build src/Desktop -c Release", dll);
-        }
-        throw new DirectoryNotFoundException("not inside the LongBall repository");
+        string dll = Path.Combine(RepositoryRoot.Find(), "src", "Desktop", "bin", "Release", "net10.0", "LongBall.Desktop.dll");
+        return File.Exists(dll) ? dll : throw new FileNotFoundException("build the game first: dotnet build src/Desktop -c Release", dll);
     }
 
-    private static string DotnetHost()
+    internal static string DotnetHost()
     {
         var path = Environment.ProcessPath;
         return path is not null && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";

@@ -17,6 +17,9 @@ public abstract class GameHost : IDisposable
 
     public World World { get; }
 
+    /// <summary>Where this host's frames spent their time.</summary>
+    public FrameProfile Profile { get; } = new();
+
     /// <summary>Frames in a row longer than the cap before the host says it cannot keep up (one long frame, a scene being built, is no sign).</summary>
     public const int SlowFramesToWarn = 5;
 
@@ -39,6 +42,8 @@ public abstract class GameHost : IDisposable
         var w = World;
         using var scope = w.Enter();
         var t = w.Time;
+        var profile = Profile;
+        long frameStart = FrameProfile.Now();
 
         // 1. Completions posted from other threads.
         w.MainThread.Drain(w);
@@ -55,12 +60,14 @@ public abstract class GameHost : IDisposable
         t.time += t.deltaTime;
 
         // 4. Fixed steps.
-        RunFixedSteps(w, t);
+        RunFixedSteps(w, t, profile);
 
         // 5. Input latch, then the interface routes clicks.
         BeforeInputLatch();
         w.Input.Latch();
+        long mark = FrameProfile.Now();
         w.Ui.ProcessInput();
+        profile.UiTicks += FrameProfile.Now() - mark;
 
         // 6. Starts, then Update.
         w.RunPendingStarts();
@@ -70,13 +77,17 @@ public abstract class GameHost : IDisposable
         w.Coroutines.Resume(ResumePoint.Frame);
 
         // 8. Animators, then LateUpdate.
+        mark = FrameProfile.Now();
         w.Animation.Advance(t.deltaTime);
+        profile.AnimationTicks += FrameProfile.Now() - mark;
         w.RunCallback(CallbackKind.LateUpdate, static b => b.LateUpdate());
 
         // 9. The canvases' overlay, then GUI passes.
+        mark = FrameProfile.Now();
         w.Overlay.Clear();
         w.Ui.BuildOverlay(w.Overlay);
         w.Gui.RunPasses();
+        profile.UiTicks += FrameProfile.Now() - mark;
 
         // 10. Render, then end-of-frame work.
         Render();
@@ -84,9 +95,11 @@ public abstract class GameHost : IDisposable
         w.ProcessDestroyQueue();
         w.Scenes.ApplyPendingSwitch();
         w.DebugLines.Expire(t.time);
+        profile.FrameTicks += FrameProfile.Now() - frameStart;
+        profile.frames++;
     }
 
-    private static void RunFixedSteps(World w, WorldTime t)
+    private static void RunFixedSteps(World w, WorldTime t, FrameProfile profile)
     {
         if (t.timeScale <= 0f) return;
         t.Accumulator += t.deltaTime;
@@ -108,8 +121,12 @@ public abstract class GameHost : IDisposable
             {
                 w.RunPendingStarts();
                 w.RunCallback(CallbackKind.FixedUpdate, static b => b.FixedUpdate());
+                long mark = FrameProfile.Now();
                 w.Animation.AdvanceFixed(dt);
+                long physicsStart = FrameProfile.Now();
                 w.Physics.Step(dt);
+                profile.AnimationTicks += physicsStart - mark;
+                profile.PhysicsTicks += FrameProfile.Now() - physicsStart;
                 w.Coroutines.Resume(ResumePoint.FixedStep);
             }
             finally { t.InFixedStep = false; }

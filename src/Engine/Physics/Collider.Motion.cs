@@ -65,8 +65,28 @@ public abstract partial class Collider
         _stillLastStep = still;
         _lastRef = ShapeRef;
     }
-    /// <summary>Kept in the broad phase's array of colliders without a body.</summary>
+    /// <summary>Kept in the broad phase's array of colliders without a body (also when on a sleeping body).</summary>
     internal bool InFreeSet;
+    /// <summary>Whether it was a trigger when its body fell asleep.</summary>
+    internal bool ParkedAsTrigger;
+
+    /// <summary>
+    /// Its body fell asleep: it rests where the body stopped, as a collider without a body does, so
+    /// the next step reads nothing more unless its pose or settings change.
+    /// </summary>
+    internal void Park()
+    {
+        ComputeShape(out var s);
+        Shape0 = Shape1 = s;
+        OnDynamicBody = Deforms = Spins = false;
+        Lead = Vector3.Zero;
+        Reach = 0f;
+        Resting = true;
+        _restingBuilds = ShapeBuilds;
+        _stillLastStep = false;
+        ParkedAsTrigger = isTrigger;
+        UpdateSweptBounds(pathKnown: true, 0f);
+    }
 
     /// <summary>The collider's shape at time <paramref name="t"/> of the step.</summary>
     internal void ShapeAt(float t, out Shape s)

@@ -69,14 +69,14 @@ public sealed partial class PhysicsWorld
         // The free array keeps its order, so the next sort has little to do.
         int kept = 0;
         for (int i = 0; i < _freeCount; i++)
-            if (_free[i].attachedRigidbody is null) _free[kept++] = _free[i];
+            if (KeptWithFree(_free[i])) _free[kept++] = _free[i];
         Array.Clear(_free, kept, _freeCount - kept);
         _freeCount = kept;
         Array.Clear(_onBodies, 0, _onBodyCount);
         _onBodyCount = 0;
         foreach (var c in _colliders)
         {
-            if (c.attachedRigidbody is not null)
+            if (!KeptWithFree(c))
             {
                 if (_onBodyCount == _onBodies.Length) Array.Resize(ref _onBodies, _onBodies.Length * 2);
                 _onBodies[_onBodyCount++] = c;
@@ -85,12 +85,16 @@ public sealed partial class PhysicsWorld
             if (c.InFreeSet) continue;
             if (_freeCount == _free.Length) Array.Resize(ref _free, _free.Length * 2);
             _free[_freeCount++] = c;
-            c.Resting = false; // its box is worked out this step
+            if (c.attachedRigidbody is null) c.Resting = false; // its box is worked out this step
+            else c.Park();
         }
         for (int i = 0; i < _colliders.Count; i++) _colliders[i].InFreeSet = false;
         for (int i = 0; i < _freeCount; i++) _free[i].InFreeSet = true;
         _freeUnsorted = true;
     }
+
+    /// <summary>Without a body, or on a sleeping one.</summary>
+    private static bool KeptWithFree(Collider c) => c.attachedRigidbody is not { Parked: false };
 
     /// <summary>The box of a collider without a body, after its pose was read this step.</summary>
     private void UpdateFreeBounds(Collider c, bool changed)
@@ -172,12 +176,26 @@ public sealed partial class PhysicsWorld
         SortByLowX(_onBodies, _onBodyCount);
     }
 
-    /// <summary>Lists, for each dynamic body, the solid colliders its swept box touches, and the pairs of dynamic bodies.</summary>
+    /// <summary>
+    /// Lists, for each dynamic body, the solid colliders its swept box touches, and the pairs of
+    /// dynamic bodies. Sleeping bodies that anything moving reaches wake first, and the list is made again.
+    /// </summary>
     private void FindSolidCandidates(float dt)
+    {
+        ListSolidCandidates(dt);
+        while (_wakeCount > 0)
+        {
+            WakeQueued(dt);
+            ListSolidCandidates(dt);
+        }
+    }
+
+    private void ListSolidCandidates(float dt)
     {
         _candidateCount = 0;
         _bodyPairCount = 0;
         UpdateBodyBounds(pathsKnown: false, dt);
+        if (_parkedCount > 0) WakeReachedByMovedFree();
         for (int i = 0; i < _onBodyCount; i++)
         {
             var a = _onBodies[i];
@@ -187,8 +205,13 @@ public sealed partial class PhysicsWorld
             {
                 int cursor = 0;
                 for (var b = NextFree(a, ref cursor); b is not null; b = NextFree(a, ref cursor))
-                    if (!b.isTrigger) AddCandidate(a, b);
+                {
+                    if (b.isTrigger) continue;
+                    if (b.Body is { Parked: true } sleeper) QueueWake(sleeper);
+                    else AddCandidate(a, b);
+                }
             }
+            else if (a.Changed && _parkedCount > 0) WakeReached(a, solidOnly: true);
             for (int j = i + 1; j < _onBodyCount; j++)
             {
                 var b = _onBodies[j];
@@ -221,6 +244,7 @@ public sealed partial class PhysicsWorld
                 if (Touches(a, b)) AddContact(a, b);
             }
         }
+        if (_parkedCount > 0) CarryParkedContacts();
     }
 
     /// <summary>Whether a trigger pair touches this step: as it did the last, when neither of them moved since.</summary>

@@ -31,6 +31,15 @@ public sealed partial class PhysicsWorld
     public float maxSweepDistance = 50f;
     /// <summary>Whether ray casts and overlap queries see triggers.</summary>
     public bool queriesHitTriggers = true;
+    /// <summary>A dynamic body slower than this (units per second) ...</summary>
+    public float sleepSpeed = 0.02f;
+    /// <summary>... and turning slower than this (radians per second) ...</summary>
+    public float sleepAngularSpeed = 0.02f;
+    /// <summary>... for this long (seconds) falls asleep: it leaves the step until something wakes it.</summary>
+    public float sleepDelay = 0.5f;
+
+    /// <summary>Physics steps taken, and the dynamic bodies they moved, summed over the steps (so their ratio is the bodies awake on average).</summary>
+    public long stepCount, awakeBodySteps;
 
     /// <summary>Colliders that take part in physics (enabled or not), in the order they were added.</summary>
     internal IReadOnlyList<Collider> Colliders => _colliders;
@@ -58,6 +67,7 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         if (dt <= 0f) return;
+        stepCount++;
         PrepareBodies(dt);
         PrepareColliders();
         FindSolidCandidates(dt);
@@ -66,40 +76,47 @@ public sealed partial class PhysicsWorld
         FinishBodies();
         LeadScriptedMoves();
         FindTriggerContacts();
-        EndStep();
+        EndStep(dt);
         DeliverTriggerEvents();
     }
 
-    /// <summary>Dynamic bodies gain gravity and drag, turn by their spin, and note how far their transform was moved.</summary>
+    /// <summary>Sleeping bodies stay out unless woken; dynamic ones gain gravity and drag, turn by their spin, and note how far their transform was moved.</summary>
     private void PrepareBodies(float dt)
     {
-        float maxJump = maxSweepDistance * maxSweepDistance;
         foreach (var body in _bodies)
         {
             body.FirstCollider = null;
             body.FirstCandidate = -1;
             body.ScriptMove = Vector3.Zero;
-            body.Dynamic = !body.isKinematic && !body.Sleeping && IsLive(body);
-            if (!body.Dynamic) continue;
-
-            Vector3 v = body.Velocity;
-            if (body.useGravity) v += gravity * dt;
-            if (body.drag > 0f) v *= MathF.Max(0f, 1f - body.drag * dt);
-            body.Velocity = v;
-
-            Vector3 w = body.Spin;
-            if (body.angularDrag > 0f) w *= MathF.Max(0f, 1f - body.angularDrag * dt);
-            float spin = w.Length();
-            if (spin > body.maxAngularVelocity && spin > 0f) { w *= body.maxAngularVelocity / spin; spin = body.maxAngularVelocity; }
-            body.Spin = w;
-            var t = body.transform;
-            if (spin > 1e-6f) t.rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(w / spin, spin * dt) * t.rotation);
-            Vector3 at = t.position;
-            body.ResetPath(at);
-            // Moved by its transform since the last step: a sweep for triggers, unless it was put there.
-            Vector3 moved = at - body.LastEnd;
-            if (body.HasLastEnd && !body.Teleported && moved.LengthSquared() <= maxJump) body.ScriptMove = moved;
+            if (body.Sleeping) KeepAsleep(body);
+            PrepareBody(body, dt);
         }
+    }
+
+    private void PrepareBody(Rigidbody body, float dt)
+    {
+        if (body.Parked && !body.Sleeping) Unpark(body);
+        body.Dynamic = !body.isKinematic && !body.Sleeping && IsLive(body);
+        if (!body.Dynamic) return;
+
+        Vector3 v = body.Velocity;
+        if (body.useGravity) v += gravity * dt;
+        if (body.drag > 0f) v *= MathF.Max(0f, 1f - body.drag * dt);
+        body.Velocity = v;
+
+        Vector3 w = body.Spin;
+        if (body.angularDrag > 0f) w *= MathF.Max(0f, 1f - body.angularDrag * dt);
+        float spin = w.Length();
+        if (spin > body.maxAngularVelocity && spin > 0f) { w *= body.maxAngularVelocity / spin; spin = body.maxAngularVelocity; }
+        body.Spin = w;
+        var t = body.transform;
+        if (spin > 1e-6f) t.rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(w / spin, spin * dt) * t.rotation);
+        Vector3 at = t.position;
+        body.ResetPath(at);
+        // Moved by its transform since the last step: a sweep for triggers, unless it was put there.
+        Vector3 moved = at - body.LastEnd;
+        float maxJump = maxSweepDistance * maxSweepDistance;
+        if (body.HasLastEnd && !body.Teleported && moved.LengthSquared() <= maxJump) body.ScriptMove = moved;
     }
 
     /// <summary>Every live collider reads its pose; dead ones drop out of this step.</summary>
@@ -111,6 +128,8 @@ public sealed partial class PhysicsWorld
             bool changed = false;
             if (!c.IsLive)
             {
+                // A collider of a sleeping body switched off changes what the body is: it wakes.
+                if (c.WasActive && c.Body is { Parked: true } parked) QueueWake(parked);
                 c.Active = false;
                 c.WasActive = false;
                 c.Resting = false;
@@ -118,7 +137,10 @@ public sealed partial class PhysicsWorld
             else
             {
                 var body = c.attachedRigidbody;
+                bool wasResting = c.Resting;
                 changed = c.BeginStep(body, maxSweepDistance);
+                if (body is { Parked: true } && (changed && wasResting || c.isTrigger != c.ParkedAsTrigger)) QueueWake(body);
+                else if (changed && body is null && _parkedCount > 0) NoteMovedFree(c);
                 if (body is not null)
                 {
                     c.NextInBody = body.FirstCollider;
@@ -160,8 +182,8 @@ public sealed partial class PhysicsWorld
 
     private static bool IsLive(Rigidbody body) => !body.IsDestroyed && body.gameObject.activeInHierarchy;
 
-    /// <summary>This step's end pose is where the next step's sweeps start.</summary>
-    private void EndStep()
+    /// <summary>This step's end pose is where the next step's sweeps start; bodies that kept still long enough fall asleep.</summary>
+    private void EndStep(float dt)
     {
         foreach (var c in _colliders)
         {
@@ -180,6 +202,9 @@ public sealed partial class PhysicsWorld
             body.Teleported = false;
             body.HasLastEnd = IsLive(body);
             if (body.HasLastEnd) body.LastEnd = body.transform.position;
+            if (!body.Dynamic) continue;
+            awakeBodySteps++;
+            NoteStillness(body, dt);
         }
     }
 }

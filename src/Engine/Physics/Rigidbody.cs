@@ -16,8 +16,14 @@ public sealed partial class Rigidbody : Component
     /// <summary>Loss of speed per second, as a fraction of the speed.</summary>
     public float drag;
     public float angularDrag = 0.05f;
-    public bool useGravity = true;
-    public bool isKinematic;
+    private bool _useGravity = true;
+    private bool _isKinematic;
+
+    /// <summary>Turning gravity on or off wakes a sleeping body, so it falls or floats at once.</summary>
+    public bool useGravity { get => _useGravity; set { if (_useGravity != value) WakeUp(); _useGravity = value; } }
+
+    /// <summary>Made kinematic or dynamic again, the body wakes: it is moved (or moves) from this step on.</summary>
+    public bool isKinematic { get => _isKinematic; set { if (_isKinematic != value) WakeUp(); _isKinematic = value; } }
     /// <summary>Radians per second at most.</summary>
     public float maxAngularVelocity = 7f;
 
@@ -25,10 +31,10 @@ public sealed partial class Rigidbody : Component
     private Vector3 _angularVelocity;
     private bool _sleeping;
 
-    public Vector3 velocity { get => _velocity; set { _velocity = value; _sleeping = false; } }
+    public Vector3 velocity { get => _velocity; set { _velocity = value; WakeUp(); } }
     public Vector3 linearVelocity { get => velocity; set => velocity = value; }
     /// <summary>World axis times radians per second.</summary>
-    public Vector3 angularVelocity { get => _angularVelocity; set { _angularVelocity = value; _sleeping = false; } }
+    public Vector3 angularVelocity { get => _angularVelocity; set { _angularVelocity = value; WakeUp(); } }
 
     /// <summary>Setting it places the body there at once: the jump is not swept (setting the transform is).</summary>
     public Vector3 position
@@ -47,7 +53,7 @@ public sealed partial class Rigidbody : Component
     {
         if (isKinematic) return;
         _velocity += Scaled(force, mode);
-        _sleeping = false;
+        WakeUp();
     }
 
     public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
@@ -57,11 +63,18 @@ public sealed partial class Rigidbody : Component
     {
         if (isKinematic) return;
         _angularVelocity += Scaled(torque, mode);
-        _sleeping = false;
+        WakeUp();
     }
 
+    /// <summary>Stops the body and takes it out of the step until something wakes it.</summary>
     public void Sleep() { _sleeping = true; _velocity = Vector3.Zero; _angularVelocity = Vector3.Zero; }
-    public void WakeUp() => _sleeping = false;
+
+    public void WakeUp()
+    {
+        _sleeping = false;
+        StillTime = 0f;
+    }
+
     public bool IsSleeping() => _sleeping;
 
     private Vector3 Scaled(Vector3 v, ForceMode mode)
@@ -94,6 +107,12 @@ public sealed partial class Rigidbody : Component
     internal Collider? FirstCollider;
     /// <summary>Head of this body's list of solid colliders it may hit this step.</summary>
     internal int FirstCandidate = -1;
+
+    /// <summary>How long the body has moved slower than the world's sleep speeds, in seconds of steps.</summary>
+    internal float StillTime;
+    /// <summary>Asleep and kept with the colliders that do not move; its transform's pose version then.</summary>
+    internal bool Parked;
+    internal int ParkedPose;
 
     internal Vector3 Velocity { get => _velocity; set => _velocity = value; }
     internal Vector3 Spin { get => _angularVelocity; set => _angularVelocity = value; }
