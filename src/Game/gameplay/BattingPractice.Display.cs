@@ -4,7 +4,6 @@ using LongBall.Engine;
 /// <summary>What the batting loop shows around the pitch: the distance readout and the money per hit, and the step of its batter and cameras.</summary>
 public sealed partial class BattingPractice
 {
-
     /// <summary>Displayed feet of the current ball.</summary>
     public float ball_distance;
     /// <summary>The longest displayed distance ever (stored).</summary>
