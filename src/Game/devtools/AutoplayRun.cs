@@ -10,7 +10,7 @@ using LongBall.Engine;
 public static class AutoplayRun
 {
     /// <summary>The scene the bot plays.</summary>
-    public const string SceneName = "batting";
+    public const string SceneName = BattingScene.Name;
     /// <summary>No pitch lasts anywhere near this long; a run beyond it is stuck.</summary>
     private const float MaxSecondsPerPitch = 60f;
 

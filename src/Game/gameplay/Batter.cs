@@ -55,12 +55,12 @@ public sealed partial class Batter : Behaviour
         swinging = swung = bat_through_zone = hitBall = false;
         power_meter = 0f;
 
-        left_field_post = PointOf("left_field_post");
-        left_field_gap = PointOf("left_field_gap");
-        center_field_target = PointOf("center_field_target");
-        right_field_gap = PointOf("right_field_gap");
-        right_field_post = PointOf("right_field_post");
-        home_plate = PointOf("home_plate");
+        left_field_post = PointOf(BattingSceneNames.LeftFieldPost);
+        left_field_gap = PointOf(BattingSceneNames.LeftFieldGap);
+        center_field_target = PointOf(BattingSceneNames.CenterFieldTarget);
+        right_field_gap = PointOf(BattingSceneNames.RightFieldGap);
+        right_field_post = PointOf(BattingSceneNames.RightFieldPost);
+        home_plate = PointOf(BattingSceneNames.HomePlate);
         batter_target = center_field_target;
         hit_description = "";
         battingPractice ??= FindObjectOfType<BattingPractice>();
@@ -87,7 +87,7 @@ public sealed partial class Batter : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("swing_begin"))
+        if (other.CompareTag(BattingSceneNames.SwingBeginTag))
         {
             if (!swinging && !swung)
             {
@@ -95,17 +95,17 @@ public sealed partial class Batter : Behaviour
                 Time.timeScale = swingTimeScale;
             }
         }
-        else if (other.CompareTag("swing_end") && swinging)
+        else if (other.CompareTag(BattingSceneNames.SwingEndTag) && swinging)
         {
             swinging = false;
             swung = true;
             Time.timeScale = 1f;
         }
-        else if (other.CompareTag("attack"))
+        else if (other.CompareTag(BattingSceneNames.AttackTag))
         {
             bat_through_zone = true;
         }
-        else if (other.gameObject.name == NewBall.BallName && !hitBall
+        else if (other.gameObject.name == BattingSceneNames.Ball && !hitBall
                  && other.GetComponentInParent<NewBall>() is { IsInPlay: true } touched)
         {
             ContactWithBall(touched);
@@ -114,94 +114,79 @@ public sealed partial class Batter : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag("attack")) bat_through_zone = true;
+        if (other.CompareTag(BattingSceneNames.AttackTag)) bat_through_zone = true;
     }
 
+    // Contact quality by gauge value, compared in double precision (a single-precision 0.47 falls below 0.47).
+    private const double PerfectGauge = 0.47, StrongGauge = 0.35, NormalGauge = 0.15;
+    /// <summary>The tutorial's first contact hits as if the bat were this much stronger.</summary>
+    private const float TutorialPowerBonus = 35f;
+
+    /// <summary>The bat met the ball: inside the swing window this is a hit, sent on to its landing target.</summary>
     private void ContactWithBall(NewBall touched)
     {
-        batSound?.SetActive(true);
-        if (audioClip is not null)
-        {
-            if (curBat is not null) audioClip.clip = curBat.HitSound;
-            if (audioClip.clip is not null) audioClip.Play();
-        }
+        PlayHitSound();
         hitBall = true;
         ball = touched;
         if (!swinging) return;
 
-        double gauge = power_meter;
-        if (gauge >= 0.47)
-        {
-            hit_description = "<color=green>Perfect</color> ";
-            if (curBat?.perfectHitEffect is { } effect) effect.Play();
-            else Show(perfectAnim, true);
-            Show(missAnim, false);
-            Show(greatAnim, false);
-            Show(homeRunAnim, false);
-            perfectPower = true;
-        }
-        else if (gauge < 0.15)
-        {
-            hit_description = "<color=red>Weak</color> ";
-            ResetAnimations();
-        }
-        else if (gauge < 0.35)
-        {
-            hit_description = "<color=yellow>Normal</color> ";
-            ResetAnimations();
-        }
-        else
-        {
-            hit_description = "<color=blue>Strong</color> ";
-            ResetAnimations();
-            Show(greatAnim, true);
-        }
+        hit_description = JudgeQuality(power_meter);
         Debug.Log(hit_description);
 
         int a = LongBall.Engine.Random.Range(0, 2);
         float r = LongBall.Engine.Random.Range(0f, 1f);
-        float h = Math.Max(power_meter, 0.15f);
+        float h = ContactLanding.ContactPower(power_meter);
         hit_description += "contact to ";
 
-        Vector3 start;
-        if (bat_through_zone)
-        {
-            ball.Hit_to_left = true;
-            start = left_field_gap;
-        }
-        else
-        {
-            ball.Hit_to_left = false;
-            start = right_field_gap;
-        }
-        batter_target = start;
+        bool left = bat_through_zone;
+        ball.Hit_to_left = left;
+        bool toCentre = a == 1;
+        hit_description += toCentre ? "Center Field\n" : left ? "Left Field\n" : "Right Field\n";
 
-        Vector3 destination;
-        if (a == 0)
-        {
-            destination = ball.Hit_to_left ? left_field_post : right_field_post;
-            hit_description += ball.Hit_to_left ? "Left Field\n" : "Right Field\n";
-        }
-        else
-        {
-            destination = center_field_target;
-            hit_description += "Center Field\n";
-        }
-        float d1 = BattingGeometry.HorizontalDistance(start, destination);
-        batter_target = BattingGeometry.StepTowards(batter_target, destination, r * d1);
+        float power = BatPower();
+        batter_target = Landing.Target(left, toCentre, r, h, power);
+        int strength = ContactLanding.Strength(h, power);
 
-        float power = (curBat?.Power ?? 0) + (battingPractice is { inFtue: true } ? 35f : 0f);
-        float g = BattingGeometry.HorizontalDistance(batter_target, home_plate);
-        float f = 1f - (h + (h + 0.5f) * power / 100f);
-        batter_target = BattingGeometry.StepTowards(batter_target, home_plate, f * g);
-
-        int strength = Mathf.RoundToInt(h * power * 2f);
         ball.Throw(ball.transform.position, batter_target, strength, true, hit_description);
         ball.Hit_by_batter = true;
         Debug.Log("Hit Power = " + NumberText.Of(strength));
 
         battingPractice?.RegisterContact(h);
     }
+
+    /// <summary>The field points a contact's landing is reckoned from.</summary>
+    public ContactLanding Landing => new(left_field_post, left_field_gap, center_field_target, right_field_gap, right_field_post, home_plate);
+
+    private void PlayHitSound()
+    {
+        batSound?.SetActive(true);
+        if (audioClip is null) return;
+        if (curBat is not null) audioClip.clip = curBat.HitSound;
+        if (audioClip.clip is not null) audioClip.Play();
+    }
+
+    /// <summary>The contact's quality: its banner shows (the others hide) and its text begins the description.</summary>
+    private string JudgeQuality(double gauge)
+    {
+        if (gauge >= PerfectGauge)
+        {
+            if (curBat?.perfectHitEffect is { } effect) effect.Play();
+            else Show(perfectAnim, true);
+            Show(missAnim, false);
+            Show(greatAnim, false);
+            Show(homeRunAnim, false);
+            perfectPower = true;
+            return "<color=green>Perfect</color> ";
+        }
+        ResetAnimations();
+        if (gauge < NormalGauge) return "<color=red>Weak</color> ";
+        if (gauge < StrongGauge) return "<color=yellow>Normal</color> ";
+        Show(greatAnim, true);
+        return "<color=blue>Strong</color> ";
+    }
+
+    /// <summary>The equipped bat's power, with the tutorial's bonus while it runs.</summary>
+    private float BatPower() => (curBat?.Power ?? 0) + (battingPractice is { inFtue: true } ? TutorialPowerBonus : 0f);
 
     private static void Show(GameObject? banner, bool show) => banner?.SetActive(show);
 

@@ -1,6 +1,6 @@
 using LongBall.Engine;
 
-/// <summary>The batting loop's frame: pause, taps, the state's step, the batter and cameras.</summary>
+/// <summary>The batting loop's frame: the pause key, taps, the state's step, then the batter and cameras.</summary>
 public sealed partial class BattingPractice
 {
     /// <summary>A pitch in the air or an unswung pitch gives up after this long.</summary>
@@ -8,10 +8,7 @@ public sealed partial class BattingPractice
     /// <summary>The end of a pitch waits this long for a tap.</summary>
     public const float FinishWait = 2f;
     /// <summary>The tutorial's first tap waits for the gauge to reach this.</summary>
-    public const float FtuePeak = 0.49f;
-
-    private float _timeScaleBeforePause = 1f;
-    private int _resumedFrame = -1;
+    public const float FtuePeak = BattingTutorial.Peak;
 
     protected override void Update()
     {
@@ -52,56 +49,7 @@ public sealed partial class BattingPractice
 
         if (curStatus is not (GameStatus.GAME_BEGIN or GameStatus.GAME_END)) BatterAndCameraStep();
 
-        if (Input.GetKeyDown(KeyCode.Tab) && pitcher_cam is not null) pitcher_cam.enabled = !pitcher_cam.enabled;
-    }
-
-    private bool BallInFlight => BallScript is { Thrown: true };
-
-    /// <summary>
-    /// Levels this run has cleared, which leaving it loses: the levels before the current one, and the
-    /// current one while its success popup is open.
-    /// </summary>
-    public int LevelsClearedInRun => _challenge is { } c ? c.Round + (c.isShowingPopup && c.IsChallengeAchieved() ? 1 : 0) : 0;
-
-    /// <summary>
-    /// Esc pauses or resumes. A ball on its scripted path is not stopped in the air: the pause
-    /// waits for the path to end (a second Esc takes the wish back), and the screen says so.
-    /// </summary>
-    private void PauseKey()
-    {
-        if (paused && pauseScreen is { IsAskingToLeave: true }) pauseScreen.Stay();
-        else if (paused) Resume();
-        else if (BallInFlight) SetPausePending(!pausePending);
-        else Pause();
-    }
-
-    private void SetPausePending(bool pending)
-    {
-        pausePending = pending;
-        pauseScreen?.ShowPending(pending);
-    }
-
-    /// <summary>Freezes the game and shows the statistics of the visit.</summary>
-    private void Pause()
-    {
-        SetPausePending(false);
-        if (paused) return;
-        UpdateSessionStats();
-        paused = true;
-        // The tutorial may hold the game frozen already; resuming gives back what was there.
-        _timeScaleBeforePause = Time.timeScale;
-        Time.timeScale = 0f;
-        pauseScreen?.Show(session_stat_array, hit_list);
-    }
-
-    /// <summary>Unfreezes the game (Esc again, or the pause screen's "Resume").</summary>
-    public void Resume()
-    {
-        if (!paused) return;
-        paused = false;
-        Time.timeScale = _timeScaleBeforePause;
-        _resumedFrame = Time.frameCount;
-        pauseScreen?.Hide();
+        if (Input.GetKeyDown(KeyCode.Tab)) BattingCameras.TogglePitcherCamera(pitcher_cam);
     }
 
     /// <summary>
@@ -139,26 +87,8 @@ public sealed partial class BattingPractice
     private void PrepareStep(bool tap, float now)
     {
         AdvanceGauge(now);
-        if (!inFtue)
-        {
-            if (tap) StartPitching();
-            return;
-        }
-
-        float meter = batter?.power_meter ?? 0f;
-        if (meter < FtuePeak)
-        {
-            ftue?.SetActive(false);
-            return;
-        }
-        ftue?.SetActive(true);
-        if (ftueText is not null) ftueText.text = "Tap at peak";
-        Time.timeScale = 0f;
-        if (tap)
-        {
-            Time.timeScale = 1f;
-            StartPitching();
-        }
+        if (inFtue) BattingTutorial.PrepareStep(this, tap);
+        else if (tap) StartPitching();
     }
 
     /// <summary>
@@ -193,26 +123,9 @@ public sealed partial class BattingPractice
 
     private void PitchingStep(bool tap, float now)
     {
-        if (inFtue)
-        {
-            if (Time.timeScale >= 1f)
-            {
-                ftue?.SetActive(false);
-            }
-            else if (Time.timeScale <= 0f)
-            {
-                // The pitch trigger froze the game for the swing prompt.
-                if (ftueText is not null) ftueText.text = "Tap to swing";
-                if (tap)
-                {
-                    ftue?.SetActive(false);
-                    Time.timeScale = 1f;
-                    StartSwing();
-                }
-            }
-            return;
-        }
-        if (tap) StartSwing();
+        // The tutorial waits for its tap, without a time-out.
+        if (inFtue) BattingTutorial.PitchingStep(this, tap);
+        else if (tap) StartSwing();
         else if (TimerPassed(now, PitchTimeout)) ChangeState(GameStatus.FINISH_BAT);
     }
 

@@ -1,7 +1,6 @@
-using System.Globalization;
 using LongBall.Engine;
 
-/// <summary>The steps of a pitch, its end and the end of the game.</summary>
+/// <summary>The steps of a pitch and its end: the taps' operations, what the ball's landing reports, and the next ball.</summary>
 public sealed partial class BattingPractice
 {
     /// <summary>The streak cannot push the pitch strength beyond this.</summary>
@@ -24,7 +23,7 @@ public sealed partial class BattingPractice
     public void StartSwing()
     {
         batter_anim?.Play("swing");
-        if (inFtue) GameObject.FindWithTag("ftue")?.SetActive(false);
+        if (inFtue) BattingTutorial.HidePromptOnSwing();
         // The tutorial's swing counts as its hit does, so misses never go below 0.
         ReportStat("Swing Total", 1);
         ChangeState(GameStatus.SWING);
@@ -70,8 +69,7 @@ public sealed partial class BattingPractice
     {
         // Only a pitch on its way asks; a batted ball crossing the trigger must not freeze the game.
         if (!inFtue || curStatus != GameStatus.PITCHING) return;
-        Time.timeScale = 0f;
-        ftue?.SetActive(true);
+        BattingTutorial.FreezeForSwing(this);
     }
 
     /// <summary>A level starts or is retried.</summary>
@@ -153,42 +151,6 @@ public sealed partial class BattingPractice
         {
             ChangeState(GameStatus.GAME_END);
             GameEnd();
-        }
-    }
-
-    /// <summary>The last life is gone: the visit's summary is reported and the level controller takes over.</summary>
-    public void GameEnd()
-    {
-        var inv = CultureInfo.InvariantCulture;
-        int round = _challenge?.Round ?? 0;
-        // Averages of nothing read 0, never NaN.
-        float avgDistance = TotalHits > 0 ? accumulatedDistance / TotalHits : 0f;
-        float avgPower = TotalPitches > 0 ? accumulatedHitPower / TotalPitches : 0f;
-        int gold = batter?.golds ?? 0;
-        new Assets.Scripts.PlayerStat { currentLevel = round + 1, type = TotalHits > 0 ? NumberText.Of(avgDistance) : null,
-            price = avgPower, moves = TotalHits, score = TotalHomeruns, currentBalance = gold }.SendEvent("Level Complete");
-        Debug.Log(string.Format(inv, "Game ends. avg dist = {0}, avg power = {1}, total hits = {2}, homeruns = {3}, gold = {4}",
-            avgDistance, avgPower, TotalHits, TotalHomeruns, gold));
-
-        if (round > 2) PrefKeys.CheckoutStart.SendOnce(() => new Assets.Scripts.PlayerStat { counter = "tutorial_complete_lv3 (4 HRs)" }.SendEvent("Checkout Start"));
-        if (round > 3) PrefKeys.Achievement.SendOnce(() => new Assets.Scripts.PlayerStat { counter = "tutorial_complete_lv4 (9 HRs)" }.SendEvent("Achievement"));
-
-        _challenge?.OnGameEnded();
-        AskForReview();
-    }
-
-    private static void AskForReview()
-    {
-        if (!ShellSeams.AdManagerExists || !ShellSeams.GameManagerExists) return;
-        if (ShellSeams.RateCheck())
-        {
-            new Assets.Scripts.PlayerStat { type = "impression" }.SendEvent("Rating");
-            ShellSeams.ShowDialog("Do you love this game?", "", "No", "Yes", ShellSeams.GameLink);
-        }
-        else if (PrefKeys.TotalRounds.Get() > 10 && !PrefKeys.LeftReview.IsSet)
-        {
-            PrefKeys.LeftReview.Mark();
-            ShellSeams.ShowDialog("Do you like this game? Please leave a review!", "", "No", "Review", ShellSeams.GameLink);
         }
     }
 }

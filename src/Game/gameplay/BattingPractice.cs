@@ -3,13 +3,17 @@ using LongBall.Engine;
 
 /// <summary>
 /// The controller of one visit to the batting scene: the per-pitch state machine, the lives of the
-/// level, the result of each pitch, the counters, the first-time tutorial and pausing. The level
-/// controller <see cref="Challenge"/> sits on the same object and judges each pitch.
+/// level, the result of each pitch and the counters. The level controller <see cref="Challenge"/>
+/// sits on the same object and judges each pitch. This file holds its fields and scene start; the
+/// frame, the pitch, pausing, the end of the visit, the display and the metrics have a file each,
+/// and the cameras (<see cref="BattingCameras"/>), the crowd (<see cref="CrowdCheer"/>), the tutorial
+/// (<see cref="BattingTutorial"/>) and the batter's walk (<see cref="BatterWalk"/>) are driven by the
+/// loop at its steps of the frame.
 /// </summary>
 public sealed partial class BattingPractice : Behaviour
 {
-    public static readonly Vector3 BallCameraRestPosition = new(-72.1f, 4.8f, -45.2f);
-    public static readonly Vector3 BallCameraRestEuler = new(0f, 1f, 0f);
+    public static readonly Vector3 BallCameraRestPosition = BattingCameras.BallCameraRestPosition;
+    public static readonly Vector3 BallCameraRestEuler = BattingCameras.BallCameraRestEuler;
     private static readonly Vector3 BallInHandPosition = new(-0.01f, 0.003f, 0.062f);
     private const float FigureScale = 0.04f;
 
@@ -103,35 +107,29 @@ public sealed partial class BattingPractice : Behaviour
         curLives = maxLives;
         Application.targetFrameRate = 30;
 
-        crowds = GameObject.FindGameObjectsWithTag("Crowd");
-        sittingCrowd = Resources.Load<Material>("Audience2");
-        standingCrowd = Resources.Load<Material>("Audience2stand");
+        CrowdCheer.Find(this);
         paused = false;
 
-        pitcher_cam = GameObject.Find("Pitcher_Camera")?.GetComponent<Camera>();
-        ball_cam = GameObject.Find("Ball_Camera")?.GetComponent<Camera>();
-        main_cam = GameObject.Find("Main Camera")?.GetComponent<Camera>();
-        if (pitcher_cam is not null) pitcher_cam.enabled = false;
-        if (ball_cam is not null) ball_cam.enabled = false;
+        BattingCameras.FindAll(this);
         ftue?.SetActive(false);
-        PlaceBallCameraAtRest();
+        BattingCameras.PlaceAtRest(ball_cam);
 
-        var hollis = GameObject.Find("Hollis");
-        var dorian = GameObject.Find("Dorian");
-        var emmett = GameObject.Find("Emmett");
+        var hollis = GameObject.Find(BattingSceneNames.Batter);
+        var dorian = GameObject.Find(BattingSceneNames.Pitcher);
+        var emmett = GameObject.Find(BattingSceneNames.Catcher);
         batter ??= hollis?.GetComponent<Batter>();
         CharacterRecords.SetSceneStats(hollis);
         CharacterRecords.SetSceneStats(dorian);
 
-        left_batters_box = GameObject.Find("left_batters_box");
-        right_batters_box = GameObject.Find("right_batters_box");
-        pitching_rubber = GameObject.Find("pitching_rubber");
-        second_base = GameObject.Find("second_base");
-        catcher_pos = GameObject.Find("catcher_pos");
-        left_field = GameObject.Find("left_field_gap");
-        center_field_target = GameObject.Find("center_field_target");
-        right_field = GameObject.Find("right_field_gap");
-        strike_zone = GameObject.FindWithTag("strike_zone");
+        left_batters_box = GameObject.Find(BattingSceneNames.LeftBattersBox);
+        right_batters_box = GameObject.Find(BattingSceneNames.RightBattersBox);
+        pitching_rubber = GameObject.Find(BattingSceneNames.PitchingRubber);
+        second_base = GameObject.Find(BattingSceneNames.SecondBase);
+        catcher_pos = GameObject.Find(BattingSceneNames.CatcherPosition);
+        left_field = GameObject.Find(BattingSceneNames.LeftFieldGap);
+        center_field_target = GameObject.Find(BattingSceneNames.CenterFieldTarget);
+        right_field = GameObject.Find(BattingSceneNames.RightFieldGap);
+        strike_zone = GameObject.FindWithTag(BattingSceneNames.StrikeZoneTag);
         var figureScale = new Vector3(FigureScale);
         if (batter is not null) batter.transform.localScale = figureScale;
         if (dorian is not null) dorian.transform.localScale = figureScale;
@@ -149,11 +147,7 @@ public sealed partial class BattingPractice : Behaviour
 
         CreateMetrics();
 
-        if (!PrefKeys.SeenFtue.IsSet)
-        {
-            inFtue = true;
-            PrefKeys.SeenFtue.Mark();
-        }
+        BattingTutorial.Begin(this);
 
         ball_distance = 0f;
         max_ball_distance = PrefKeys.MaxBallDistance.Get();
@@ -175,13 +169,6 @@ public sealed partial class BattingPractice : Behaviour
         var made = Instantiate(template, pitcher_hand!.transform, BallInHandPosition);
         made.AddComponent<NewBall>();
         return made;
-    }
-
-    private void PlaceBallCameraAtRest()
-    {
-        if (ball_cam is null) return;
-        ball_cam.transform.position = BallCameraRestPosition;
-        ball_cam.transform.rotation = Quaternion.Euler(BallCameraRestEuler);
     }
 
     /// <summary>Makes <paramref name="next"/> current (logged) and clears the state's timer; nothing when it already is.</summary>

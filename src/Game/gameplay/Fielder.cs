@@ -19,9 +19,9 @@ public sealed class Fielder : Behaviour
         throwing_power = 50f;
         if (transform.childCount > 4) release_point = transform.GetChild(4).position;
         fielder_anim = GetComponent<Animator>();
-        throw_hand = FindTagged(transform, "throw_hand");
-        catch_hand = FindTagged(transform, "catch_hand");
-        _batter = GameObject.FindWithTag("batter")?.GetComponent<Batter>();
+        throw_hand = FindTagged(transform, BattingSceneNames.ThrowHandTag);
+        catch_hand = FindTagged(transform, BattingSceneNames.CatchHandTag);
+        _batter = GameObject.FindWithTag(BattingSceneNames.BatterTag)?.GetComponent<Batter>();
     }
 
     private static GameObject? FindTagged(Transform t, string tag)
@@ -37,7 +37,7 @@ public sealed class Fielder : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.name != NewBall.BallName) return;
+        if (other.gameObject.name != BattingSceneNames.Ball) return;
         var ball = other.GetComponentInParent<NewBall>();
         if (ball is null || !ball.IsInPlay) return;
         StartCoroutine(Catch(ball));
@@ -45,7 +45,7 @@ public sealed class Fielder : Behaviour
 
     private IEnumerator Catch(NewBall ball)
     {
-        if (IsNull(_batter)) _batter = GameObject.FindWithTag("batter")?.GetComponent<Batter>();
+        if (IsNull(_batter)) _batter = GameObject.FindWithTag(BattingSceneNames.BatterTag)?.GetComponent<Batter>();
         _batter?.CheckMiss();
         if (ball.Thrown) ball.Throw_Over(ball.Ball_direction);
         if (ball.Hit) ball.Hit = false;

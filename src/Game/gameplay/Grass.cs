@@ -5,7 +5,7 @@ public sealed class Grass : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.name != NewBall.BallName) return;
+        if (other.gameObject.name != BattingSceneNames.Ball) return;
         var ball = other.GetComponentInParent<NewBall>();
         if (ball is null) return;
         if (ball.Thrown) ball.Throw_Over(ball.Ball_direction);

@@ -14,13 +14,13 @@ public sealed class HomeRunGrass : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.transform.name != NewBall.BallName) return;
+        if (other.transform.name != BattingSceneNames.Ball) return;
         var ball = other.GetComponentInParent<NewBall>();
         if (ball is null || ball.Hit || ball.isHomerun || ball.Caught || !ball.IsInPlay) return;
 
         ball.isHomerun = true;
         GameController.control?.ReportStat("Home Runs", 1);
-        GameObject.FindWithTag("batter")?.GetComponent<Batter>()?.HomeRunAnimation();
+        GameObject.FindWithTag(BattingSceneNames.BatterTag)?.GetComponent<Batter>()?.HomeRunAnimation();
         if (!IsNull(_battingPractice)) _battingPractice!.HitHomerun();
         StartCoroutine(EndPathLater(ball));
     }

@@ -9,8 +9,8 @@ using LongBall.Engine;
 /// </summary>
 public sealed class NewBall : Behaviour
 {
-    /// <summary>The name every trigger volume knows the ball by.</summary>
-    public const string BallName = "ball_holder(Clone)";
+    /// <summary>The name every trigger volume knows the ball by (<see cref="BattingSceneNames.Ball"/>), kept for callers outside the game.</summary>
+    public const string BallName = BattingSceneNames.Ball;
 
     public bool isHomerun;
     /// <summary>Target of the scripted path.</summary>
@@ -116,7 +116,7 @@ public sealed class NewBall : Behaviour
         for (int i = 0; i < n; i++)
         {
             var c = _rayHits[i].collider;
-            if (c is null || !c.CompareTag("fence")) continue;
+            if (c is null || !c.CompareTag(BattingSceneNames.FenceTag)) continue;
             BattingPractice?.HitBackWall();
             Throw_Over(c.transform.forward);
             return true;

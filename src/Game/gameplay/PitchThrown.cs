@@ -9,7 +9,7 @@ public sealed class PitchThrown : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.transform.name != NewBall.BallName) return;
+        if (other.transform.name != BattingSceneNames.Ball) return;
         Debug.Log("PITCH THROWN");
         battingPractice?.StartFtue();
     }

@@ -8,7 +8,6 @@ using LongBall.Engine;
 public sealed class Pitcher : Behaviour
 {
     /// <summary>The name of the right-hand bone that holds the ball.</summary>
-    public const string HandName = "Bip01 R Hand";
 
     /// <summary>Pitch strength; the batting loop raises it with the streak of hits.</summary>
     public float throwing_power = 12f;
@@ -41,7 +40,7 @@ public sealed class Pitcher : Behaviour
     private static GameObject? LastBall(Transform t, GameObject? found)
     {
         if (t.IsDestroyed || !t.gameObject.activeInHierarchy) return found;
-        if (t.gameObject.CompareTag("Ball")) found = t.gameObject;
+        if (t.gameObject.CompareTag(BattingSceneNames.BallTag)) found = t.gameObject;
         for (int i = 0; i < t.childCount; i++) found = LastBall(t.GetChild(i), found);
         return found;
     }
@@ -50,7 +49,7 @@ public sealed class Pitcher : Behaviour
     /// The right-hand bone. The pitcher's own is preferred: every figure shares the rig's bone names,
     /// and a scene-wide search could hand the ball to the batter.
     /// </summary>
-    public GameObject? GetHand() => transform.FindDeep(HandName)?.gameObject ?? GameObject.Find(HandName);
+    public GameObject? GetHand() => transform.FindDeep(BattingSceneNames.PitcherHand)?.gameObject ?? GameObject.Find(BattingSceneNames.PitcherHand);
 
     public float GetThrowingPower() => throwing_power;
     public void SetThrowingPower(float power) => throwing_power = power;
@@ -62,7 +61,7 @@ public sealed class Pitcher : Behaviour
         ball_in_hand = FindBall();
         var ball = ball_in_hand?.GetComponent<NewBall>();
         if (ball is null) return;
-        var zone = GameObject.FindWithTag("strike_zone");
+        var zone = GameObject.FindWithTag(BattingSceneNames.StrikeZoneTag);
         if (zone is null)
         {
             Debug.LogWarning("Pitcher: no object tagged strike_zone, the ball stays in the hand");

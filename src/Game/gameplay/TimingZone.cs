@@ -27,7 +27,7 @@ public sealed class TimingZone : Behaviour
     }
 
     private bool Tracks(Collider other) =>
-        other.CompareTag("Ball") && gameMode is { curStatus: GameStatus.PITCHING } && timingArrow is not null
+        other.CompareTag(BattingSceneNames.BallTag) && gameMode is { curStatus: GameStatus.PITCHING } && timingArrow is not null
         && other.GetComponentInParent<NewBall>() is not { IsInPlay: false };
 
     protected override void OnTriggerEnter(Collider other)

@@ -5,7 +5,7 @@ public sealed class Wall : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.name != NewBall.BallName) return;
+        if (other.gameObject.name != BattingSceneNames.Ball) return;
         var ball = other.GetComponentInParent<NewBall>();
         if (ball is null) return;
         Debug.Log(name + " Collided with " + other.name + " hit by batter : " + (ball.Hit_by_batter ? "True" : "False"));

@@ -8,8 +8,6 @@ using LongBall.Engine;
 /// </summary>
 public static class BallTemplate
 {
-    public const string Name = "ball_holder";
-    public const string Tag = "Ball";
     /// <summary>Diameter of the ball's model; in flight the ball's scale is 10, making it half a unit across.</summary>
     public const float ModelDiameter = 0.05f;
     /// <summary>In the pitcher's hand (under his 0.04 scale) this scale shows the ball at its flight size.</summary>
@@ -18,7 +16,7 @@ public static class BallTemplate
     public static Template Create(Material ballMaterial)
     {
         var seams = new Material("Seams", new Color(0.80f, 0.12f, 0.12f));
-        return new Template(Name, go => Build(go, ballMaterial, seams));
+        return new Template(BattingSceneNames.BallTemplate, go => Build(go, ballMaterial, seams));
     }
 
     private static void Sphere(Transform parent, string name, Vector3 scale, Material material)
@@ -33,7 +31,7 @@ public static class BallTemplate
 
     private static void Build(GameObject go, Material material, Material seams)
     {
-        go.tag = Tag;
+        go.tag = BattingSceneNames.BallTag;
         go.transform.localScale = new Vector3(InHandScale);
 
         var trail = new GameObject("PerfectHitEffect");

@@ -6,8 +6,6 @@ using LongBall.Engine;
 /// </summary>
 public sealed class BallparkMaterials
 {
-    public const string SeatedCrowdName = "Audience2";
-    public const string StandingCrowdName = "Audience2stand";
 
     public readonly Material Grass = new("Grass", new Color(0.23f, 0.55f, 0.20f));
     public readonly Material GrassLight = new("GrassLight", new Color(0.30f, 0.63f, 0.25f));
@@ -33,15 +31,15 @@ public sealed class BallparkMaterials
 
     public BallparkMaterials()
     {
-        SeatedCrowd = new Material(SeatedCrowdName, Color.white) { mainTexture = CrowdPictures.Seated() };
-        StandingCrowd = new Material(StandingCrowdName, Color.white) { mainTexture = CrowdPictures.Standing() };
+        SeatedCrowd = new Material(BattingSceneNames.SeatedCrowd, Color.white) { mainTexture = CrowdPictures.Seated() };
+        StandingCrowd = new Material(BattingSceneNames.StandingCrowd, Color.white) { mainTexture = CrowdPictures.Standing() };
     }
 
     /// <summary>Makes the crowd's two looks findable by name, as the batting loop looks them up.</summary>
     public void RegisterResources(World world)
     {
-        world.Resources.Register(SeatedCrowdName, SeatedCrowd);
-        world.Resources.Register(StandingCrowdName, StandingCrowd);
+        world.Resources.Register(BattingSceneNames.SeatedCrowd, SeatedCrowd);
+        world.Resources.Register(BattingSceneNames.StandingCrowd, StandingCrowd);
     }
 
     /// <summary>A distance board's material: the number painted on the fence's green.</summary>

@@ -30,7 +30,7 @@ public static class BattingScene
         var audio = SceneAudioBuilder.Build();
         var ball = BallTemplate.Create(materials.Ball);
         return new BattingSceneObjects(world, materials, batTable, field, fence, crowd, plate, figures, cameras, hud, audio, ball,
-            Controller: new GameObject("BattingPractice"), GravityController: new GameObject("GravityController"));
+            Controller: new GameObject(BattingSceneNames.Controller), GravityController: new GameObject(BattingSceneNames.GravityController));
     }
 }
 

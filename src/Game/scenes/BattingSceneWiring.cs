@@ -137,7 +137,7 @@ public static class BattingSceneWiring
         challenge.missionTrackItem1 = hud.MissionTrackItem1;
         challenge.missionTrackItem2 = hud.MissionTrackItem2;
         // The result popups' canvas lies over the display and the upgrade panel, so their dimming covers both.
-        ResultPopupsBuilder.Build(CanvasLayers.Make("PopupCanvas", CanvasLayers.ResultPopups).transform, challenge, GameObject.Find("TopBar"),
+        ResultPopupsBuilder.Build(CanvasLayers.Make("PopupCanvas", CanvasLayers.ResultPopups).transform, challenge, GameObject.Find(BattingSceneNames.TopBar),
             bottomBar: null, mainCam: s.Cameras.Main, rewardCam: null);
         loop.batter = batter;
         loop.lifeBar = lives;

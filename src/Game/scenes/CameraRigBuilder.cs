@@ -11,16 +11,16 @@ public static class CameraRigBuilder
 {
     public static CameraObjects Build()
     {
-        var main = MakeCamera("Main Camera", depth: 0f, fov: 50f);
+        var main = MakeCamera(BattingSceneNames.MainCamera, depth: 0f, fov: 50f);
         main.gameObject.tag = "MainCamera";
         main.transform.position = L.HomePlate + new Vector3(3.2f, 15f, -27f);
         main.transform.LookAt(L.HomePlate + new Vector3(-0.8f, 0f, 30f));
 
-        var pitcher = MakeCamera("Pitcher_Camera", depth: 1f, fov: 40f);
+        var pitcher = MakeCamera(BattingSceneNames.PitcherCamera, depth: 1f, fov: 40f);
         pitcher.transform.position = L.PitchingRubber + new Vector3(2.5f, 8f, 12f);
         pitcher.transform.LookAt(L.StrikeZone);
 
-        var ball = MakeCamera("Ball_Camera", depth: 2f, fov: 60f);
+        var ball = MakeCamera(BattingSceneNames.BallCamera, depth: 2f, fov: 60f);
         // At the pose the batting loop puts it back to between hits.
         ball.transform.position = BattingPractice.BallCameraRestPosition;
         ball.transform.rotation = Quaternion.Euler(BattingPractice.BallCameraRestEuler);

@@ -8,7 +8,6 @@ using L = BallparkLayout;
 /// </summary>
 public static class FenceBuilder
 {
-    public const string FenceTag = "fence";
     private const float Thickness = 1.5f;
     private const float SideWallHeight = 5f;
 
@@ -39,7 +38,7 @@ public static class FenceBuilder
             float yaw = angle + 180f;
             var fence = Shapes.Box("Fence", parent, L.Polar(r + Thickness / 2f, angle, L.FenceHeight / 2f),
                 new Vector3(width, L.FenceHeight, Thickness), m.Fence, yaw);
-            fence.tag = FenceTag;
+            fence.tag = BattingSceneNames.FenceTag;
             Volumes.Box(fence, Vector3.One, trigger: false);
             fences.Add(fence);
             Shapes.Box("FenceCap", parent, L.Polar(r + Thickness / 2f, angle, L.FenceHeight + 0.3f),

@@ -144,18 +144,18 @@ public static class FieldBuilder
         GameObject P(string name, Vector3 at, string? tag = null) => Shapes.Point(name, points, at, tag);
         return new FieldObjects(
             Ground: ground,
-            HomePlate: P("home_plate", L.HomePlate),
-            LeftBattersBox: P("left_batters_box", L.LeftBattersBox),
-            RightBattersBox: P("right_batters_box", L.RightBattersBox),
-            PitchingRubber: P("pitching_rubber", L.PitchingRubber),
-            SecondBase: P("second_base", L.SecondBase),
-            CatcherPos: P("catcher_pos", L.CatcherPosition),
-            LeftFieldPost: P("left_field_post", L.LeftFieldPost),
-            LeftFieldGap: P("left_field_gap", L.LeftFieldGap),
-            CenterFieldTarget: P("center_field_target", L.CenterFieldTarget),
-            RightFieldGap: P("right_field_gap", L.RightFieldGap),
-            RightFieldPost: P("right_field_post", L.RightFieldPost),
-            StrikeZone: P("StrikeZone", L.StrikeZone, "strike_zone"));
+            HomePlate: P(BattingSceneNames.HomePlate, L.HomePlate),
+            LeftBattersBox: P(BattingSceneNames.LeftBattersBox, L.LeftBattersBox),
+            RightBattersBox: P(BattingSceneNames.RightBattersBox, L.RightBattersBox),
+            PitchingRubber: P(BattingSceneNames.PitchingRubber, L.PitchingRubber),
+            SecondBase: P(BattingSceneNames.SecondBase, L.SecondBase),
+            CatcherPos: P(BattingSceneNames.CatcherPosition, L.CatcherPosition),
+            LeftFieldPost: P(BattingSceneNames.LeftFieldPost, L.LeftFieldPost),
+            LeftFieldGap: P(BattingSceneNames.LeftFieldGap, L.LeftFieldGap),
+            CenterFieldTarget: P(BattingSceneNames.CenterFieldTarget, L.CenterFieldTarget),
+            RightFieldGap: P(BattingSceneNames.RightFieldGap, L.RightFieldGap),
+            RightFieldPost: P(BattingSceneNames.RightFieldPost, L.RightFieldPost),
+            StrikeZone: P(BattingSceneNames.StrikeZone, L.StrikeZone, BattingSceneNames.StrikeZoneTag));
     }
 }
 

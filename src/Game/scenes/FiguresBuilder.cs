@@ -9,26 +9,22 @@ using L = BallparkLayout;
 /// </summary>
 public static class FiguresBuilder
 {
-    public const string BatterTag = "batter";
-    public const string ThrowHandTag = "throw_hand";
-    public const string CatchHandTag = "catch_hand";
-
     public static FigureObjects Build(Transform root, BallparkMaterials m, BatInfoData bats)
     {
         var parent = new GameObject("Players").transform;
         parent.SetParent(root, false);
 
-        var pitcher = FigureBody.Build("Dorian", "Bip01", FigureBody.Home, parent, L.PitchingRubber, 180f, glove: true);
+        var pitcher = FigureBody.Build(BattingSceneNames.Pitcher, "Bip01", FigureBody.Home, parent, L.PitchingRubber, 180f, glove: true);
         AddShadow(pitcher, m);
         PoseSolver.Apply(pitcher, PitcherMotions.Release);
-        var release = new GameObject("releasePointLocation");
+        var release = new GameObject(BattingSceneNames.ReleasePoint);
         release.transform.SetParent(pitcher.Root.transform, false);
         release.transform.localPosition = pitcher.InFigure(pitcher.RightHand).position;
         PoseSolver.Apply(pitcher, PitcherMotions.Set);
 
-        var batter = FigureBody.Build("Hollis", "Bip02", FigureBody.Visitor, parent, L.LeftBattersBox,
+        var batter = FigureBody.Build(BattingSceneNames.Batter, "Bip02", FigureBody.Visitor, parent, L.LeftBattersBox,
             Shapes.YawTowards(L.LeftBattersBox, L.RightBattersBox), helmet: true);
-        batter.Root.tag = BatterTag;
+        batter.Root.tag = BattingSceneNames.BatterTag;
         AddShadow(batter, m);
         // A kinematic body makes the bats' trigger contacts reach the batter's own components.
         var body = batter.Root.AddComponent<Rigidbody>();
@@ -38,7 +34,7 @@ public static class FiguresBuilder
         if (batParts.Count > 0) batParts[0].Levels[0].SetActive(true);
         PoseSolver.Apply(batter, BatterMotions.Stance().Sample(0f));
 
-        var catcher = FigureBody.Build("Emmett", "Bip03", FigureBody.Home, parent, L.CatcherPosition, 0f, glove: true);
+        var catcher = FigureBody.Build(BattingSceneNames.Catcher, "Bip03", FigureBody.Home, parent, L.CatcherPosition, 0f, glove: true);
         AddShadow(catcher, m);
         DressCatcher(catcher);
         AddFielderParts(catcher, new Vector3(0f, 60f, 0f), radius: 50f, height: 170f);
@@ -85,8 +81,8 @@ public static class FiguresBuilder
         zone.center = center;
         zone.radius = radius;
         zone.height = height;
-        s.RightHand.gameObject.tag = ThrowHandTag;
-        s.LeftHand.gameObject.tag = CatchHandTag;
+        s.RightHand.gameObject.tag = BattingSceneNames.ThrowHandTag;
+        s.LeftHand.gameObject.tag = BattingSceneNames.CatchHandTag;
         Marker(s, "LookAt", new Vector3(0f, 160f, 400f));
         Marker(s, "CatchPoint", new Vector3(-20f, 100f, 40f));
         Marker(s, "ThrowPoint", new Vector3(24f, 170f, -10f));

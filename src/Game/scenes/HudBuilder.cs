@@ -14,10 +14,10 @@ public static class HudBuilder
 
     public static HudObjects Build()
     {
-        var canvas = CanvasLayers.Make("Canvas", CanvasLayers.Hud);
+        var canvas = CanvasLayers.Make(BattingSceneNames.HudCanvas, CanvasLayers.Hud);
         var c = canvas.transform;
 
-        var top = Ui.Rect("TopBar", c, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 58f));
+        var top = Ui.Rect(BattingSceneNames.TopBar, c, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 58f));
         Ui.Image(top, Backing);
         var level = Ui.Label("LevelText", top, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(220f, 50f), "Level 1", 30, TextAnchor.MiddleLeft);
         var distance = Ui.Label("DistanceText", top, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 50f), "Max Distance: 0 feet", 30, TextAnchor.MiddleCenter);
@@ -92,10 +92,10 @@ public static class HudBuilder
     /// <summary>The first-pitch tutorial's prompt; the batting loop shows it with its text when the game waits for a tap.</summary>
     private static (GameObject panel, Text text) BuildFtue(Transform c)
     {
-        var panel = Ui.Rect("FTUE", c, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(520f, 120f));
-        panel.gameObject.tag = "ftue";
+        var panel = Ui.Rect(BattingSceneNames.FtuePanel, c, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(520f, 120f));
+        panel.gameObject.tag = BattingSceneNames.FtueTag;
         Ui.Image(panel, new Color(0.05f, 0.10f, 0.25f, 0.8f));
-        var text = Ui.Label("FtueText", panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 100f), "Tap at peak", 48, TextAnchor.MiddleCenter);
+        var text = Ui.Label("FtueText", panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 100f), BattingTutorial.PeakPrompt, 48, TextAnchor.MiddleCenter);
         text.color = new Color(1f, 0.92f, 0.4f);
         panel.gameObject.SetActive(false);
         return (panel.gameObject, text);

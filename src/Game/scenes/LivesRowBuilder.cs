@@ -12,7 +12,7 @@ public static class LivesRowBuilder
 
     public static LivesRow Build(Transform canvas)
     {
-        var row = Ui.Rect("LifeBar", canvas, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -66f), new Vector2(220f, IconSize + 8f));
+        var row = Ui.Rect(BattingSceneNames.LivesRow, canvas, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -66f), new Vector2(220f, IconSize + 8f));
         var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 8f;
         layout.childAlignment = TextAnchor.MiddleRight;

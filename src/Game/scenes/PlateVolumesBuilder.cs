@@ -10,16 +10,13 @@ using L = BallparkLayout;
 /// </summary>
 public static class PlateVolumesBuilder
 {
-    public const string SwingBeginTag = "swing_begin";
-    public const string AttackTag = "attack";
-    public const string SwingEndTag = "swing_end";
 
     /// <summary>The swing volumes in the batter's own space (model units): centre and size of each box.</summary>
     public static readonly (string tag, Vector3 center, Vector3 size)[] SwingVolumes =
     {
-        (SwingBeginTag, new Vector3(78f, 96f, 6f), new Vector3(56f, 56f, 48f)),
-        (AttackTag, new Vector3(-50f, 95f, 78f), new Vector3(80f, 70f, 76f)),
-        (SwingEndTag, new Vector3(-55f, 130f, -62f), new Vector3(70f, 70f, 50f)),
+        (BattingSceneNames.SwingBeginTag, new Vector3(78f, 96f, 6f), new Vector3(56f, 56f, 48f)),
+        (BattingSceneNames.AttackTag, new Vector3(-50f, 95f, 78f), new Vector3(80f, 70f, 76f)),
+        (BattingSceneNames.SwingEndTag, new Vector3(-55f, 130f, -62f), new Vector3(70f, 70f, 50f)),
     };
 
     public static PlateVolumes Build(Transform root, Skeleton batter)

@@ -30,7 +30,7 @@ public sealed class ShowcaseBallDropper : Behaviour
 
     private static void BuildBall(GameObject go)
     {
-        go.tag = "Ball";
+        go.tag = BattingSceneNames.BallTag;
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = PrimitiveType.Sphere;
         r.sharedMaterial = new Material("Ball", new Color(0.95f, 0.95f, 0.92f));

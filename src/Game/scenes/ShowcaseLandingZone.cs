@@ -8,7 +8,7 @@ public sealed class ShowcaseLandingZone : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Ball")) return;
+        if (!other.CompareTag(BattingSceneNames.BallTag)) return;
         landings++;
         if (label is not null) label.text = "Landings: <color=#7CFC00>" + landings + "</color>";
     }

@@ -9,7 +9,6 @@ using L = BallparkLayout;
 /// </summary>
 public static class StandsBuilder
 {
-    public const string CrowdTag = "Crowd";
     private const int OutfieldSections = 14;
     private const int SideSections = 9;
     private const float FrontWall = 2f;
@@ -79,7 +78,7 @@ public static class StandsBuilder
         stand.transform.localRotation = tilt;
         var section = Shapes.Make(PrimitiveType.Quad, "Crowd", parent, middle + normal * 0.3f, new Vector3(width, slopeLength, 1f), m.SeatedCrowd);
         section.transform.localRotation = tilt;
-        section.tag = CrowdTag;
+        section.tag = BattingSceneNames.CrowdTag;
 
         float backHeight = wall + Rise + 10f;
         Shapes.Box("StandBack", parent, front + outward * (Depth + 1f) + new Vector3(0f, backHeight / 2f, 0f),

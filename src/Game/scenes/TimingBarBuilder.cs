@@ -18,7 +18,7 @@ public static class TimingBarBuilder
 
     public static TimingBarObjects Build()
     {
-        var canvas = new GameObject("TimingCanvas").AddComponent<Canvas>();
+        var canvas = new GameObject(BattingSceneNames.TimingCanvas).AddComponent<Canvas>();
         canvas.sortingOrder = -1; // under the HUD canvas, so the result popups' dimming covers it
         var bar = Ui.Rect("TimingBar", canvas.transform, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, BarBottom), new Vector2(0f, BarHeight));
         Ui.Image(bar, new Color(0f, 0f, 0f, 0.55f));
@@ -29,7 +29,7 @@ public static class TimingBarBuilder
         var late = Band(bar, "LateZone", goodTo, 1f, new Color(0.90f, 0.30f, 0.20f, 0.85f));
 
         // The arrow hangs over the bar from its top: a head above and a line down through the bar.
-        var arrow = Ui.Rect("TimingArrow", canvas.transform, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0f), new Vector2(0f, BarBottom - 4f), new Vector2(22f, BarHeight + 24f));
+        var arrow = Ui.Rect(BattingSceneNames.TimingArrow, canvas.transform, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0f), new Vector2(0f, BarBottom - 4f), new Vector2(22f, BarHeight + 24f));
         var head = Ui.Rect("Head", arrow, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(22f, 16f));
         Ui.Image(head, new Color(1f, 1f, 1f), UiPictures.ArrowHead());
         var line = Ui.Rect("Line", arrow, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(4f, -14f));

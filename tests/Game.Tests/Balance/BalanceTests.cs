@@ -34,14 +34,14 @@ public class BalanceTests(BalanceSamples samples, ITestOutputHelper output) : IC
                 int power = info.GetProp(level).Power;
                 foreach (float gauge in gauges)
                 {
-                    float h = Math.Max(gauge, 0.15f);
-                    int strength = LongBall.Engine.Mathf.RoundToInt(h * power * 2f);
+                    float h = ContactLanding.ContactPower(gauge);
+                    int strength = ContactLanding.Strength(h, power);
                     foreach (bool left in new[] { true, false })
                         foreach (bool centre in new[] { true, false })
                             foreach (float r in new[] { 0f, 0.5f, 1f })
                                 for (int arc = 1; arc <= 7; arc++)
                                     flights.Add((info.Name + " level " + level,
-                                        new Flight(field.Contact, field.Target(left, centre, r, h, power), strength, arc)));
+                                        new Flight(field.Contact, field.Landing.Target(left, centre, r, h, power), strength, arc)));
                 }
             }
 

@@ -4,26 +4,15 @@ using LongBall.Engine;
 namespace LongBall.Game.Tests.Balance;
 
 /// <summary>The batting scene's field points as the batter reads them, where a pitch meets the bat, and the bat table.</summary>
-internal sealed record FieldPoints(Vector3 Contact, Vector3 LeftPost, Vector3 LeftGap, Vector3 Center, Vector3 RightGap, Vector3 RightPost, Vector3 Plate,
-    BatInfoData Bats)
+internal sealed record FieldPoints(Vector3 Contact, ContactLanding Landing, BatInfoData Bats)
 {
     public static FieldPoints OfBattingScene()
     {
         using var host = AutoplayRun.OpenBatting();
         using var _ = host.Enter();
         var b = EngineObject.FindObjectOfType<Batter>()!;
-        var zone = GameObject.FindWithTag("strike_zone")!.transform.position;
-        return new FieldPoints(zone, b.left_field_post, b.left_field_gap, b.center_field_target, b.right_field_gap, b.right_field_post, b.home_plate, b.allBatInfo);
-    }
-
-    /// <summary>The landing target of a contact, by the contact's rule: side, then towards a post or centre by r, then out or in by the power.</summary>
-    public Vector3 Target(bool left, bool toCentre, float r, float h, float power)
-    {
-        var start = left ? LeftGap : RightGap;
-        var destination = toCentre ? Center : left ? LeftPost : RightPost;
-        var target = BattingGeometry.StepTowards(start, destination, r * BattingGeometry.HorizontalDistance(start, destination));
-        float f = 1f - (h + (h + 0.5f) * power / 100f);
-        return BattingGeometry.StepTowards(target, Plate, f * BattingGeometry.HorizontalDistance(target, Plate));
+        var zone = GameObject.FindWithTag(BattingSceneNames.StrikeZoneTag)!.transform.position;
+        return new FieldPoints(zone, b.Landing, b.allBatInfo);
     }
 }
 
@@ -62,7 +51,7 @@ internal static class BattedFlights
         var balls = new NewBall[flights.Count];
         for (int i = 0; i < flights.Count; i++)
         {
-            var go = new GameObject(NewBall.BallName);
+            var go = new GameObject(BattingSceneNames.Ball);
             var rb = go.AddComponent<Rigidbody>();
             rb.isKinematic = true;
             rb.useGravity = false;

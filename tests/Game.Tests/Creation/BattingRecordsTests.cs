@@ -30,7 +30,7 @@ public class BattingRecordsTests
     {
         using var folder = new RosterFolder();
         using var host = Batting(folder.DataPath);
-        foreach (var name in new[] { CharacterRecords.BatterName, CharacterRecords.PitcherName })
+        foreach (var name in new[] { BattingSceneNames.Batter, BattingSceneNames.Pitcher })
         {
             var record = RecordOf(host, name);
             Assert.Equal([7, 7, 7, 7], record.GetAtts().Values);
@@ -48,8 +48,8 @@ public class BattingRecordsTests
             seed.Store.SavePlayer(Players.Average("Grok", Player_Race.Orc(), Player_Class.Rogue()));
         }
         using var host = Batting(folder.DataPath, c => c.SetBatterPitcher(1, 0));
-        var batter = RecordOf(host, CharacterRecords.BatterName);
-        var pitcher = RecordOf(host, CharacterRecords.PitcherName);
+        var batter = RecordOf(host, BattingSceneNames.Batter);
+        var pitcher = RecordOf(host, BattingSceneNames.Pitcher);
         Assert.Equal(("Grok", 40), (batter.GetName(), batter.GetStats()[RosterKeys.ThrowingPower]));
         Assert.Equal(("Ada", 42), (pitcher.GetName(), pitcher.GetStats()[RosterKeys.HittingPower]));
         using (host.Enter()) Assert.Same(GameController.control!.GetPlayerById(1), batter);
@@ -61,7 +61,7 @@ public class BattingRecordsTests
         using var folder = new RosterFolder();
         using (var seed = folder.Open()) seed.Store.SavePlayer(Players.Average("Ada", Player_Race.Human(), Player_Class.Monk()));
         using var host = Batting(folder.DataPath, c => c.SetBatterPitcher(5, 0));
-        Assert.Equal(CharacterRecords.BatterName, RecordOf(host, CharacterRecords.BatterName).GetName());
-        Assert.Equal("Ada", RecordOf(host, CharacterRecords.PitcherName).GetName());
+        Assert.Equal(BattingSceneNames.Batter, RecordOf(host, BattingSceneNames.Batter).GetName());
+        Assert.Equal("Ada", RecordOf(host, BattingSceneNames.Pitcher).GetName());
     }
 }

@@ -17,7 +17,7 @@ public class BattingSceneResultTests
         var loop = EngineObject.FindObjectOfType<BattingPractice>()!;
         var challenge = EngineObject.FindObjectOfType<Challenge>()!;
         var result = EngineObject.FindObjectOfType<GUIGameResult>()!;
-        var topBar = GameObject.Find("TopBar")!;
+        var topBar = GameObject.Find(BattingSceneNames.TopBar)!;
         var upgradePanel = EngineObject.FindObjectOfType<UpgradePlayer>()!.gameObject;
 
         Assert.Equal("LEVEL: 1", challenge.levelText!.text);

@@ -28,11 +28,11 @@ public class PlayBallTests
         Assert.Equal(PlayScene.Name, game.Scene);
         var loop = game.Loop!;
         Assert.Equal(PlayMenu.MenuCameraName, loop.gameObject.name);
-        Assert.Equal("Main Camera", game.ShowingCamera);
+        Assert.Equal(BattingSceneNames.MainCamera, game.ShowingCamera);
         using (game.Host.Enter())
         {
-            Assert.Same(batter, CharacterRecords.PlayerOf(GameObject.Find("Hollis")));
-            Assert.Same(pitcher, CharacterRecords.PlayerOf(GameObject.Find("Dorian")));
+            Assert.Same(batter, CharacterRecords.PlayerOf(GameObject.Find(BattingSceneNames.Batter)));
+            Assert.Same(pitcher, CharacterRecords.PlayerOf(GameObject.Find(BattingSceneNames.Pitcher)));
             Assert.Equal(System.Numerics.Quaternion.Identity, GameObject.Find(PlayMenu.FieldName)!.transform.rotation);
             // Wired as the batting scene is: the developer overlay stays hidden and takes no taps.
             Assert.Null(GameObject.Find(DebugOverlayBuilder.OverlayName));

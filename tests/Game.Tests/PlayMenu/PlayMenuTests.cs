@@ -35,8 +35,8 @@ public class PlayMenuTests
         Assert.Equal(PlayMenu.MenuCameraName, game.ShowingCamera);
         using (game.Host.Enter())
         {
-            Assert.False(GameObject.Find("Pitcher_Camera")!.GetComponent<Camera>()!.enabled);
-            Assert.False(GameObject.Find("Ball_Camera")!.GetComponent<Camera>()!.enabled);
+            Assert.False(GameObject.Find(BattingSceneNames.PitcherCamera)!.GetComponent<Camera>()!.enabled);
+            Assert.False(GameObject.Find(BattingSceneNames.BallCamera)!.GetComponent<Camera>()!.enabled);
             var cam = menu.camera!.transform;
             Assert.Equal(PlayMenu.CameraPosition, cam.position);
             Assert.Equal(PlayMenu.FarClip, menu.camera.GetComponent<Camera>()!.farClipPlane);

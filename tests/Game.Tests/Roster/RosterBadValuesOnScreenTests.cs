@@ -83,7 +83,7 @@ public class RosterBadValuesOnScreenTests
 
         using (host.Enter())
         {
-            var batter = GameObject.Find(CharacterRecords.BatterName)!.GetComponent<PlayerFigure>()!.character!;
+            var batter = GameObject.Find(BattingSceneNames.Batter)!.GetComponent<PlayerFigure>()!.character!;
             Assert.Equal(("Zed", 99, -5, 0), (batter.GetName(), batter.GetAtts()[RosterKeys.Str],
                 batter.GetStats()[RosterKeys.Health], batter.Equipped_weapon));
             var loop = EngineObject.FindObjectOfType<BattingPractice>()!;

@@ -7,12 +7,12 @@ namespace LongBall.Game.Tests.Scenes;
 public class BallCameraTests
 {
     [Theory]
-    [InlineData(0.34f, "left_field_gap")]   // an early swing pulls the ball left
-    [InlineData(0.6f, "right_field_gap")]
+    [InlineData(0.34f, BattingSceneNames.LeftFieldGap)]   // an early swing pulls the ball left
+    [InlineData(0.6f, BattingSceneNames.RightFieldGap)]
     public void After_a_hit_the_ball_camera_looks_at_the_ball_and_climbs_towards_the_sides_gap(float arrow, string gap)
     {
         using var s = new BattingSceneHost();
-        var cam = GameObject.Find("Ball_Camera")!.GetComponent<Camera>()!;
+        var cam = GameObject.Find(BattingSceneNames.BallCamera)!.GetComponent<Camera>()!;
         s.PitchAt(0.3f);
         s.SwingWhenArrowAt(arrow, 0.99, 0.5, 0.99);
         s.RunUntil(() => s.Batter.hitBall, "the contact", 60);

@@ -9,6 +9,56 @@ public class BattingSceneContentTests
     private static GameObject[] Named(World w, string name) => w.Objects.Where(o => o.name == name).ToArray();
     private static GameObject[] Tagged(World w, string tag) => w.Objects.Where(o => o.tag == tag).ToArray();
 
+    /// <summary>
+    /// The names the scene is built with and looked up by are its content names: a saved setup, a
+    /// level script or a tool that names an object must keep finding it, so none may drift.
+    /// </summary>
+    [Theory]
+    [InlineData(BattingSceneNames.Batter, "Hollis")]
+    [InlineData(BattingSceneNames.Pitcher, "Dorian")]
+    [InlineData(BattingSceneNames.Catcher, "Emmett")]
+    [InlineData(BattingSceneNames.PitcherHand, "Bip01 R Hand")]
+    [InlineData(BattingSceneNames.ReleasePoint, "releasePointLocation")]
+    [InlineData(BattingSceneNames.MainCamera, "Main Camera")]
+    [InlineData(BattingSceneNames.PitcherCamera, "Pitcher_Camera")]
+    [InlineData(BattingSceneNames.BallCamera, "Ball_Camera")]
+    [InlineData(BattingSceneNames.HomePlate, "home_plate")]
+    [InlineData(BattingSceneNames.LeftBattersBox, "left_batters_box")]
+    [InlineData(BattingSceneNames.RightBattersBox, "right_batters_box")]
+    [InlineData(BattingSceneNames.PitchingRubber, "pitching_rubber")]
+    [InlineData(BattingSceneNames.SecondBase, "second_base")]
+    [InlineData(BattingSceneNames.CatcherPosition, "catcher_pos")]
+    [InlineData(BattingSceneNames.LeftFieldPost, "left_field_post")]
+    [InlineData(BattingSceneNames.LeftFieldGap, "left_field_gap")]
+    [InlineData(BattingSceneNames.CenterFieldTarget, "center_field_target")]
+    [InlineData(BattingSceneNames.RightFieldGap, "right_field_gap")]
+    [InlineData(BattingSceneNames.RightFieldPost, "right_field_post")]
+    [InlineData(BattingSceneNames.StrikeZone, "StrikeZone")]
+    [InlineData(BattingSceneNames.BallTemplate, "ball_holder")]
+    [InlineData(BattingSceneNames.Ball, "ball_holder(Clone)")]
+    [InlineData(BattingSceneNames.BallTag, "Ball")]
+    [InlineData(BattingSceneNames.BatterTag, "batter")]
+    [InlineData(BattingSceneNames.StrikeZoneTag, "strike_zone")]
+    [InlineData(BattingSceneNames.CrowdTag, "Crowd")]
+    [InlineData(BattingSceneNames.FenceTag, "fence")]
+    [InlineData(BattingSceneNames.FtueTag, "ftue")]
+    [InlineData(BattingSceneNames.ThrowHandTag, "throw_hand")]
+    [InlineData(BattingSceneNames.CatchHandTag, "catch_hand")]
+    [InlineData(BattingSceneNames.SwingBeginTag, "swing_begin")]
+    [InlineData(BattingSceneNames.AttackTag, "attack")]
+    [InlineData(BattingSceneNames.SwingEndTag, "swing_end")]
+    [InlineData(BattingSceneNames.TopBar, "TopBar")]
+    [InlineData(BattingSceneNames.HudCanvas, "Canvas")]
+    [InlineData(BattingSceneNames.LivesRow, "LifeBar")]
+    [InlineData(BattingSceneNames.TimingCanvas, "TimingCanvas")]
+    [InlineData(BattingSceneNames.TimingArrow, "TimingArrow")]
+    [InlineData(BattingSceneNames.FtuePanel, "FTUE")]
+    [InlineData(BattingSceneNames.Controller, "BattingPractice")]
+    [InlineData(BattingSceneNames.GravityController, "GravityController")]
+    [InlineData(BattingSceneNames.SeatedCrowd, "Audience2")]
+    [InlineData(BattingSceneNames.StandingCrowd, "Audience2stand")]
+    public void The_scene_keeps_its_content_names(string name, string expected) => Assert.Equal(expected, name);
+
     [Fact]
     public void The_scene_builds_and_runs_without_warnings_or_errors()
     {
@@ -19,30 +69,30 @@ public class BattingSceneContentTests
     }
 
     [Theory]
-    [InlineData("Hollis", null)]
-    [InlineData("Dorian", null)]
-    [InlineData("Emmett", null)]
-    [InlineData("Bip01 R Hand", "Dorian")]
-    [InlineData("releasePointLocation", "Dorian")]
-    [InlineData("left_batters_box", null)]
-    [InlineData("right_batters_box", null)]
-    [InlineData("pitching_rubber", null)]
-    [InlineData("second_base", null)]
-    [InlineData("catcher_pos", null)]
-    [InlineData("left_field_post", null)]
-    [InlineData("left_field_gap", null)]
-    [InlineData("center_field_target", null)]
-    [InlineData("right_field_gap", null)]
-    [InlineData("right_field_post", null)]
-    [InlineData("home_plate", null)]
-    [InlineData("Main Camera", null)]
-    [InlineData("Pitcher_Camera", null)]
-    [InlineData("Ball_Camera", null)]
-    [InlineData("BattingPractice", null)]
+    [InlineData(BattingSceneNames.Batter, null)]
+    [InlineData(BattingSceneNames.Pitcher, null)]
+    [InlineData(BattingSceneNames.Catcher, null)]
+    [InlineData(BattingSceneNames.PitcherHand, BattingSceneNames.Pitcher)]
+    [InlineData(BattingSceneNames.ReleasePoint, BattingSceneNames.Pitcher)]
+    [InlineData(BattingSceneNames.LeftBattersBox, null)]
+    [InlineData(BattingSceneNames.RightBattersBox, null)]
+    [InlineData(BattingSceneNames.PitchingRubber, null)]
+    [InlineData(BattingSceneNames.SecondBase, null)]
+    [InlineData(BattingSceneNames.CatcherPosition, null)]
+    [InlineData(BattingSceneNames.LeftFieldPost, null)]
+    [InlineData(BattingSceneNames.LeftFieldGap, null)]
+    [InlineData(BattingSceneNames.CenterFieldTarget, null)]
+    [InlineData(BattingSceneNames.RightFieldGap, null)]
+    [InlineData(BattingSceneNames.RightFieldPost, null)]
+    [InlineData(BattingSceneNames.HomePlate, null)]
+    [InlineData(BattingSceneNames.MainCamera, null)]
+    [InlineData(BattingSceneNames.PitcherCamera, null)]
+    [InlineData(BattingSceneNames.BallCamera, null)]
+    [InlineData(BattingSceneNames.Controller, null)]
     [InlineData("GameController", null)]
-    [InlineData("GravityController", null)]
-    [InlineData("TimingArrow", "TimingCanvas")]
-    [InlineData("LifeBar", "Canvas")]
+    [InlineData(BattingSceneNames.GravityController, null)]
+    [InlineData(BattingSceneNames.TimingArrow, BattingSceneNames.TimingCanvas)]
+    [InlineData(BattingSceneNames.LivesRow, BattingSceneNames.HudCanvas)]
     public void Each_looked_up_name_exists_exactly_once_in_its_place(string name, string? owner)
     {
         using var s = new BattingSceneHost();
@@ -58,13 +108,13 @@ public class BattingSceneContentTests
     }
 
     [Theory]
-    [InlineData("batter", "Hollis")]
-    [InlineData("strike_zone", null)]
-    [InlineData("ftue", "FTUE")]
-    [InlineData("MainCamera", "Main Camera")]
-    [InlineData("swing_begin", "swing_begin")]
-    [InlineData("attack", "attack")]
-    [InlineData("swing_end", "swing_end")]
+    [InlineData(BattingSceneNames.BatterTag, BattingSceneNames.Batter)]
+    [InlineData(BattingSceneNames.StrikeZoneTag, null)]
+    [InlineData(BattingSceneNames.FtueTag, BattingSceneNames.FtuePanel)]
+    [InlineData("MainCamera", BattingSceneNames.MainCamera)]
+    [InlineData(BattingSceneNames.SwingBeginTag, BattingSceneNames.SwingBeginTag)]
+    [InlineData(BattingSceneNames.AttackTag, BattingSceneNames.AttackTag)]
+    [InlineData(BattingSceneNames.SwingEndTag, BattingSceneNames.SwingEndTag)]
     public void Each_looked_up_tag_is_on_exactly_one_object(string tag, string? name)
     {
         using var s = new BattingSceneHost();
@@ -78,9 +128,9 @@ public class BattingSceneContentTests
         using var s = new BattingSceneHost();
         var loop = Assert.Single(EngineObject.FindObjectsOfType<BattingPractice>());
         Assert.NotNull(loop.GetComponent<Challenge>());
-        Assert.Equal("Hollis", Assert.Single(EngineObject.FindObjectsOfType<Batter>()).name);
-        Assert.Equal("Dorian", Assert.Single(EngineObject.FindObjectsOfType<Pitcher>()).name);
-        Assert.NotNull(GameObject.Find("Emmett")!.GetComponent<Fielder>());
+        Assert.Equal(BattingSceneNames.Batter, Assert.Single(EngineObject.FindObjectsOfType<Batter>()).name);
+        Assert.Equal(BattingSceneNames.Pitcher, Assert.Single(EngineObject.FindObjectsOfType<Pitcher>()).name);
+        Assert.NotNull(GameObject.Find(BattingSceneNames.Catcher)!.GetComponent<Fielder>());
         Assert.True(EngineObject.FindObjectsOfType<Fielder>().Length >= 7, "the catcher and the fielders take balls");
         Assert.True(Assert.Single(EngineObject.FindObjectsOfType<PitchThrown>()).GetComponent<BoxCollider>() is { isTrigger: true });
         Assert.NotNull(Assert.Single(EngineObject.FindObjectsOfType<TimingZone>()).timingArrow);
@@ -99,9 +149,9 @@ public class BattingSceneContentTests
         var w = s.Host.World;
         foreach (var b in EngineObject.FindObjectsOfType<Behaviour>().Where(b => b is Grass or HomeRunGrass or Wall or PitchThrown or TimingZone or Fielder))
             Assert.Contains(b.gameObject.GetComponents<Collider>(), c => c.isTrigger);
-        foreach (var tag in new[] { "swing_begin", "attack", "swing_end" })
+        foreach (var tag in new[] { BattingSceneNames.SwingBeginTag, BattingSceneNames.AttackTag, BattingSceneNames.SwingEndTag })
             Assert.True(Assert.Single(Tagged(w, tag)).GetComponent<BoxCollider>()!.isTrigger);
-        var fences = Tagged(w, "fence");
+        var fences = Tagged(w, BattingSceneNames.FenceTag);
         Assert.True(fences.Length >= 10);
         Assert.All(fences, f => Assert.False(f.GetComponent<BoxCollider>()!.isTrigger));
     }
@@ -113,7 +163,7 @@ public class BattingSceneContentTests
         var table = BatInfoData.Load();
         var bats = s.Batter.allBatObjects;
         Assert.Equal(table.StaticData.Length, bats.Length);
-        var hand = GameObject.Find("Hollis")!.transform.FindDeep("Bip02 R Hand")!;
+        var hand = GameObject.Find(BattingSceneNames.Batter)!.transform.FindDeep("Bip02 R Hand")!;
         for (int i = 0; i < bats.Length; i++)
         {
             Assert.Equal(i, bats[i].data!.Id);
@@ -124,7 +174,7 @@ public class BattingSceneContentTests
         }
         var shown = bats.SelectMany(b => b.batLevels).Where(l => l.activeSelf).ToArray();
         Assert.Same(s.Batter.curBat!.batLevels[s.Batter.curBat.CardLevel], Assert.Single(shown));
-        Assert.True(GameObject.Find("Hollis")!.GetComponent<Rigidbody>() is { isKinematic: true });
+        Assert.True(GameObject.Find(BattingSceneNames.Batter)!.GetComponent<Rigidbody>() is { isKinematic: true });
     }
 
     [Fact]
@@ -132,14 +182,14 @@ public class BattingSceneContentTests
     {
         using var s = new BattingSceneHost();
         var ball = s.Ball!.gameObject;
-        Assert.Equal("ball_holder(Clone)", ball.name);
-        Assert.Equal("Ball", ball.tag);
+        Assert.Equal(BattingSceneNames.Ball, ball.name);
+        Assert.Equal(BattingSceneNames.BallTag, ball.tag);
         Assert.True(ball.GetComponent<Rigidbody>()!.isKinematic);
         Assert.NotNull(ball.GetComponent<SphereCollider>());
         var effect = ball.transform.GetChild(0).gameObject;
         Assert.NotNull(effect.GetComponent<ParticleEffect>());
         Assert.False(effect.activeSelf);
-        Assert.Equal("Bip01 R Hand", ball.transform.parent!.gameObject.name);
+        Assert.Equal(BattingSceneNames.PitcherHand, ball.transform.parent!.gameObject.name);
         // In the hand it shows at its flight size: half a unit across.
         Assert.InRange(ball.transform.lossyScale.X * BallTemplate.ModelDiameter, 0.45f, 0.55f);
     }
@@ -148,12 +198,12 @@ public class BattingSceneContentTests
     public void The_crowd_sits_in_the_stands_behind_the_fence_and_its_two_looks_are_resources()
     {
         using var s = new BattingSceneHost();
-        var seated = Resources.Load<Material>("Audience2");
-        var standing = Resources.Load<Material>("Audience2stand");
+        var seated = Resources.Load<Material>(BattingSceneNames.SeatedCrowd);
+        var standing = Resources.Load<Material>(BattingSceneNames.StandingCrowd);
         Assert.NotNull(seated);
         Assert.NotNull(standing);
         Assert.NotSame(seated!.mainTexture, standing!.mainTexture);
-        var crowd = Tagged(s.Host.World, "Crowd");
+        var crowd = Tagged(s.Host.World, BattingSceneNames.CrowdTag);
         Assert.True(crowd.Length >= 20, "a crowd all round the park");
         foreach (var c in crowd)
         {
@@ -169,9 +219,9 @@ public class BattingSceneContentTests
     public void The_extra_cameras_show_over_the_main_one_and_start_switched_off()
     {
         using var s = new BattingSceneHost();
-        var main = GameObject.Find("Main Camera")!.GetComponent<Camera>()!;
-        var pitcher = GameObject.Find("Pitcher_Camera")!.GetComponent<Camera>()!;
-        var ball = GameObject.Find("Ball_Camera")!.GetComponent<Camera>()!;
+        var main = GameObject.Find(BattingSceneNames.MainCamera)!.GetComponent<Camera>()!;
+        var pitcher = GameObject.Find(BattingSceneNames.PitcherCamera)!.GetComponent<Camera>()!;
+        var ball = GameObject.Find(BattingSceneNames.BallCamera)!.GetComponent<Camera>()!;
         Assert.True(ball.depth > pitcher.depth && pitcher.depth > main.depth);
         Assert.False(pitcher.enabled);
         Assert.False(ball.enabled);
@@ -179,7 +229,7 @@ public class BattingSceneContentTests
         Assert.Equal(LightType.Directional, Assert.Single(EngineObject.FindObjectsOfType<Light>()).type);
         // The main view has the batter and the plate in sight.
         Assert.InRange(main.WorldToViewportPoint(BallparkLayout.HomePlate).X, 0.2f, 0.8f);
-        Assert.InRange(main.WorldToViewportPoint(GameObject.Find("Hollis")!.transform.position).Y, 0.2f, 0.9f);
+        Assert.InRange(main.WorldToViewportPoint(GameObject.Find(BattingSceneNames.Batter)!.transform.position).Y, 0.2f, 0.9f);
     }
 
     [Fact]
@@ -189,7 +239,7 @@ public class BattingSceneContentTests
         Assert.Equal(Image.Type.Filled, s.Batter.powerGuage!.type);
         Assert.NotNull(s.Loop.distance_text);
         Assert.NotNull(s.Loop.homerunCount);
-        Assert.Same(GameObject.Find("TimingArrow"), s.Loop.timingBar);
+        Assert.Same(GameObject.Find(BattingSceneNames.TimingArrow), s.Loop.timingBar);
         var bar = EngineObject.FindObjectOfType<GUITimingArrow>()!;
         Assert.NotNull(bar.earlyZone);
         Assert.NotNull(bar.goodZone);

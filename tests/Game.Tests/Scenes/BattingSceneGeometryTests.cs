@@ -68,13 +68,13 @@ public class BattingSceneGeometryTests
     }
 
     [Theory]
-    [InlineData("left_field_post", 540f, 600f)]
-    [InlineData("right_field_post", 540f, 600f)]
-    [InlineData("left_field_gap", 540f, 600f)]
-    [InlineData("right_field_gap", 540f, 600f)]
-    [InlineData("center_field_target", 560f, 640f)]
-    [InlineData("second_base", 120f, 200f)]
-    [InlineData("pitching_rubber", 70f, 90f)]
+    [InlineData(BattingSceneNames.LeftFieldPost, 540f, 600f)]
+    [InlineData(BattingSceneNames.RightFieldPost, 540f, 600f)]
+    [InlineData(BattingSceneNames.LeftFieldGap, 540f, 600f)]
+    [InlineData(BattingSceneNames.RightFieldGap, 540f, 600f)]
+    [InlineData(BattingSceneNames.CenterFieldTarget, 560f, 640f)]
+    [InlineData(BattingSceneNames.SecondBase, 120f, 200f)]
+    [InlineData(BattingSceneNames.PitchingRubber, 70f, 90f)]
     public void Field_points_lie_where_every_batted_ball_can_reach_them_in_time(string point, float min, float max)
     {
         using var host = new HeadlessHost();

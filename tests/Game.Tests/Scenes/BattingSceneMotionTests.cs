@@ -52,7 +52,7 @@ public class BattingSceneMotionTests
         s.RunUntil(() => s.Ball is { Thrown: true }, "the release", 90);
         var ball = s.Ball!;
         Assert.Null(ball.transform.parent);
-        Assert.InRange(Vector3.Distance(ball.transform.position, GameObject.Find("releasePointLocation")!.transform.position), 0f, 2f);
+        Assert.InRange(Vector3.Distance(ball.transform.position, GameObject.Find(BattingSceneNames.ReleasePoint)!.transform.position), 0f, 2f);
         // A base pitch crosses the plate about 1.25 s later.
         int frames = 0;
         while (ball.transform.position.Z > L.HomePlate.Z + 0.5f && frames < 90) { s.Host.Step(); frames++; }
@@ -135,8 +135,8 @@ public class BattingSceneMotionTests
         Assert.StartsWith("<color=green>Perfect</color>", s.Batter.hit_description);
         Assert.Equal(BatResult.SCORE_HOMERUN, result);
         // The crowd is on its feet.
-        var standing = Resources.Load<Material>("Audience2stand");
-        Assert.All(GameObject.FindGameObjectsWithTag("Crowd"), c => Assert.Same(standing, c.GetComponent<MeshRenderer>()!.sharedMaterial));
+        var standing = Resources.Load<Material>(BattingSceneNames.StandingCrowd);
+        Assert.All(GameObject.FindGameObjectsWithTag(BattingSceneNames.CrowdTag), c => Assert.Same(standing, c.GetComponent<MeshRenderer>()!.sharedMaterial));
     }
 
     [Fact]

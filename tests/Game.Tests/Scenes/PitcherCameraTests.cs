@@ -9,7 +9,7 @@ public class PitcherCameraTests
     public void Tab_switches_the_pitchers_camera_on_and_off_in_any_state()
     {
         using var s = new BattingSceneHost();
-        var cam = GameObject.Find("Pitcher_Camera")!.GetComponent<Camera>()!;
+        var cam = GameObject.Find(BattingSceneNames.PitcherCamera)!.GetComponent<Camera>()!;
         Assert.False(cam.enabled);
 
         s.Host.PressKey(KeyCode.Tab);

@@ -29,7 +29,7 @@ public class ShowcaseSceneTests
     {
         using var host = Open();
         host.RunFor(8f);
-        var ball = GameObject.FindWithTag("Ball")!;
+        var ball = GameObject.FindWithTag(BattingSceneNames.BallTag)!;
         Assert.InRange(ball.transform.position.Y, 0f, 1.5f);
     }
 
@@ -45,6 +45,6 @@ public class ShowcaseSceneTests
         host.Step(3);
 
         Assert.Equal(2, dropper.dropped);
-        Assert.Equal(2, GameObject.FindGameObjectsWithTag("Ball").Length);
+        Assert.Equal(2, GameObject.FindGameObjectsWithTag(BattingSceneNames.BallTag).Length);
     }
 }

@@ -7,8 +7,6 @@ using LongBall.Engine;
 /// </summary>
 public static class CharacterRecords
 {
-    public const string BatterName = "Hollis", PitcherName = "Dorian";
-
     /// <summary>The figures' turning speed on their walk, the scene record's "Speed".</summary>
     public const int SceneSpeed = 2;
 
@@ -30,8 +28,8 @@ public static class CharacterRecords
         if (GameController.control is not { } control) return null;
         return figureName switch
         {
-            BatterName => control.GetPlayerById(control.GetBatterId()),
-            PitcherName => control.GetPlayerById(control.GetPitcherId()),
+            BattingSceneNames.Batter => control.GetPlayerById(control.GetBatterId()),
+            BattingSceneNames.Pitcher => control.GetPlayerById(control.GetPitcherId()),
             _ => null,
         };
     }
