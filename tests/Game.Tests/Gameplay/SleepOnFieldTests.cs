@@ -1,6 +1,7 @@
 using System.Numerics;
+using LongBall.Engine;
 
-namespace LongBall.Engine.Tests.Physics;
+namespace LongBall.Game.Tests.Gameplay;
 
 /// <summary>
 /// On the real batting scene, old balls lie on the field until they are removed. One that has come
