@@ -16,13 +16,37 @@ public static class SmallFile
     /// </summary>
     public static byte[] ReadAllBytes(string path, long maxBytes)
     {
+        using var stream = Open(path, maxBytes, followLinks: false)
+            ?? throw new FileNotFoundException($"Could not find file '{path}'", path);
+        return ReadAll(stream, path, maxBytes);
+    }
+
+    /// <summary>
+    /// Opens the regular file at <paramref name="path"/> for reading, or none when nothing is there. Anything
+    /// else at the name is refused before it is opened (an open can act on a device), the open checks again
+    /// what it opened, so nothing swapped in since gets through, and a file larger than
+    /// <paramref name="maxBytes"/> is refused unread. With <paramref name="followLinks"/> false a link at
+    /// the name is refused too; with it true, what the link points at is what counts.
+    /// </summary>
+    internal static FileStream? Open(string path, long maxBytes, bool followLinks)
+    {
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(maxBytes, Array.MaxLength);
-        var kind = RegularFile.KindOf(path, followLinks: false);
-        if (kind == FileKind.Missing) throw new FileNotFoundException($"Could not find file '{path}'", path);
+        var kind = RegularFile.KindOf(path, followLinks);
+        if (kind == FileKind.Missing) return null;
         if (kind != FileKind.Regular) throw new NotRegularFileException(path, kind);
-        // The open refuses a link and checks again what it opened, so nothing swapped in since gets through.
-        using var stream = RegularFile.OpenRead(path, followLinks: false);
+        var stream = RegularFile.OpenRead(path, followLinks);
+        if (stream.Length > maxBytes)
+        {
+            stream.Dispose();
+            throw new FileTooLargeException(path, maxBytes);
+        }
+        return stream;
+    }
+
+    /// <summary>The rest of <paramref name="stream"/>, read to <paramref name="maxBytes"/> at the most, whatever size it claims.</summary>
+    internal static byte[] ReadAll(Stream stream, string path, long maxBytes)
+    {
         var buffer = new byte[Math.Min(maxBytes + 1L, 64 * 1024)];
         using var bytes = new MemoryStream();
         while (bytes.Length <= maxBytes)
