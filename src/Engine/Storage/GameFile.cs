@@ -13,8 +13,8 @@ public sealed class GameFile(World world, string? path, long maxBytes, GameFileT
     /// <summary>Where the file lies; none when there is no folder to hold it (reads find nothing).</summary>
     public string? Path { get; } = path;
 
-    /// <summary>The most a file may hold; a larger one is refused unread.</summary>
-    public long MaxBytes { get; } = maxBytes;
+    /// <summary>The most a file may hold; a larger one is refused unread. Its bytes fit one array.</summary>
+    public long MaxBytes { get; } = maxBytes >= 0 && maxBytes < Array.MaxLength ? maxBytes : throw new ArgumentOutOfRangeException(nameof(maxBytes));
 
     /// <summary>
     /// Whether a read goes through a link at the name to what it points at; otherwise a link is refused

@@ -1,26 +1,13 @@
 namespace LongBall.Engine;
 
 /// <summary>
-/// Reads a small file of the game's own whole, whatever sits at its name: a link is refused as a name
-/// (its target is never opened, so nothing elsewhere is read), a pipe or a device is refused without
-/// waiting on it, and no more than the cap plus one byte is ever read, so a device that reports a size
-/// of 0 (and never ends) costs no more than a file that is too large.
+/// The reading steps of <see cref="GameFile"/>, whatever sits at a file's name: a link is refused as a
+/// name unless the file reads through links (then its target must be a regular file), a pipe or a device
+/// is refused without waiting on it, and no more than the cap plus one byte is ever read, so a device that
+/// reports a size of 0 (and never ends) costs no more than a file that is too large.
 /// </summary>
-public static class SmallFile
+internal static class SmallFile
 {
-    /// <summary>
-    /// The bytes of the regular file at <paramref name="path"/>. Throws <see cref="FileNotFoundException"/>
-    /// (or <see cref="DirectoryNotFoundException"/>) when nothing is there, <see cref="NotRegularFileException"/>
-    /// for a link, folder, pipe or device, <see cref="FileTooLargeException"/> beyond <paramref name="maxBytes"/>,
-    /// and the usual exceptions of a failed open or read.
-    /// </summary>
-    public static byte[] ReadAllBytes(string path, long maxBytes)
-    {
-        using var stream = Open(path, maxBytes, followLinks: false)
-            ?? throw new FileNotFoundException($"Could not find file '{path}'", path);
-        return ReadAll(stream, path, maxBytes);
-    }
-
     /// <summary>
     /// Opens the regular file at <paramref name="path"/> for reading, or none when nothing is there. Anything
     /// else at the name is refused before it is opened (an open can act on a device), the open checks again
@@ -30,8 +17,6 @@ public static class SmallFile
     /// </summary>
     internal static FileStream? Open(string path, long maxBytes, bool followLinks)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(maxBytes, Array.MaxLength);
         var kind = RegularFile.KindOf(path, followLinks);
         if (kind == FileKind.Missing) return null;
         if (kind != FileKind.Regular) throw new NotRegularFileException(path, kind);
