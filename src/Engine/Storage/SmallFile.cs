@@ -1,28 +1,37 @@
 namespace LongBall.Engine;
 
 /// <summary>
-/// Reads a small file of the game's own whole, whatever sits at its name: a link is refused as a name
-/// (its target is never opened, so nothing elsewhere is read), a pipe or a device is refused without
-/// waiting on it, and no more than the cap plus one byte is ever read, so a device that reports a size
-/// of 0 (and never ends) costs no more than a file that is too large.
+/// The reading steps of <see cref="GameFile"/>, whatever sits at a file's name: a link is refused as a
+/// name unless the file reads through links (then its target must be a regular file), a pipe or a device
+/// is refused without waiting on it, and no more than the cap plus one byte is ever read, so a device that
+/// reports a size of 0 (and never ends) costs no more than a file that is too large.
 /// </summary>
-public static class SmallFile
+internal static class SmallFile
 {
     /// <summary>
-    /// The bytes of the regular file at <paramref name="path"/>. Throws <see cref="FileNotFoundException"/>
-    /// (or <see cref="DirectoryNotFoundException"/>) when nothing is there, <see cref="NotRegularFileException"/>
-    /// for a link, folder, pipe or device, <see cref="FileTooLargeException"/> beyond <paramref name="maxBytes"/>,
-    /// and the usual exceptions of a failed open or read.
+    /// Opens the regular file at <paramref name="path"/> for reading, or none when nothing is there. Anything
+    /// else at the name is refused before it is opened (an open can act on a device), the open checks again
+    /// what it opened, so nothing swapped in since gets through, and a file larger than
+    /// <paramref name="maxBytes"/> is refused unread. With <paramref name="followLinks"/> false a link at
+    /// the name is refused too; with it true, what the link points at is what counts.
     /// </summary>
-    public static byte[] ReadAllBytes(string path, long maxBytes)
+    internal static FileStream? Open(string path, long maxBytes, bool followLinks)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(maxBytes, Array.MaxLength);
-        var kind = RegularFile.KindOf(path, followLinks: false);
-        if (kind == FileKind.Missing) throw new FileNotFoundException($"Could not find file '{path}'", path);
+        var kind = RegularFile.KindOf(path, followLinks);
+        if (kind == FileKind.Missing) return null;
         if (kind != FileKind.Regular) throw new NotRegularFileException(path, kind);
-        // The open refuses a link and checks again what it opened, so nothing swapped in since gets through.
-        using var stream = RegularFile.OpenRead(path, followLinks: false);
+        var stream = RegularFile.OpenRead(path, followLinks);
+        if (stream.Length > maxBytes)
+        {
+            stream.Dispose();
+            throw new FileTooLargeException(path, maxBytes);
+        }
+        return stream;
+    }
+
+    /// <summary>The rest of <paramref name="stream"/>, read to <paramref name="maxBytes"/> at the most, whatever size it claims.</summary>
+    internal static byte[] ReadAll(Stream stream, string path, long maxBytes)
+    {
         var buffer = new byte[Math.Min(maxBytes + 1L, 64 * 1024)];
         using var bytes = new MemoryStream();
         while (bytes.Length <= maxBytes)

@@ -17,15 +17,11 @@ public sealed record StorageFolders(string DataPath, string LogPath, bool DataUs
             world.Log.Error($"Save of '{fileName}' skipped: data folder '{DataPath}' cannot be used");
             return false;
         }
-        try
+        // Only written here, so no read size is given.
+        var file = new GameFile(world, Path.Combine(DataPath, fileName), maxBytes: 0, new GameFileTexts
         {
-            AtomicFile.Write(Path.Combine(DataPath, fileName), write);
-            return true;
-        }
-        catch (IOException e)
-        {
-            world.Log.Error($"Save of '{fileName}' failed: {e.Message}");
-            return false;
-        }
+            WriteFailed = reason => $"Save of '{fileName}' failed: {reason}",
+        });
+        return file.Write(write);
     }
 }

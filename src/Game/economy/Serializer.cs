@@ -13,59 +13,30 @@ public static class Serializer
     public static string FilePath => Application.persistentDataPath + "/" + FileName;
 
     /// <summary>
+    /// Largest progress file read: a record per bat of the table takes some twenty bytes, so a real one
+    /// is a few kilobytes; a larger file is not ours, and is set aside unread.
+    /// </summary>
+    public const int MaxFileBytes = NrbfReader.DefaultMaxBytes;
+
+    /// <summary>The progress file, whose lines name no file (it is the batter's one file) and note its absence with the path.</summary>
+    private static GameFile ProgressFile() => GameDataFile.Open(FileName, MaxFileBytes, GameDataFile.TextsOf("progress file", "") with
+    {
+        Missing = "Save file does not exist : " + Path.GetFullPath(FilePath),
+    });
+
+    /// <summary>
     /// Writes the record as the whole progress file. A failure is logged as "Save Failed : " with its
     /// reason and play goes on; the previous file stays. True when the file was written.
     /// </summary>
-    public static bool Save(SaveData data)
-    {
-        var world = World.Current;
-        if (!GameDataFile.UsableFolder(world, out string reason))
-        {
-            world.Log.Error("Save Failed : " + reason);
-            return false;
-        }
-        try
-        {
-            // Encoded first, so a record that cannot be written never touches the file.
-            byte[] bytes = ProgressFileFormat.Encode(data);
-            AtomicFile.WriteAllBytes(FilePath, bytes);
-            return true;
-        }
-        catch (Exception e)
-        {
-            world.Log.Error("Save Failed : " + e.Message);
-            return false;
-        }
-    }
+    public static bool Save(SaveData data) => ProgressFile().Write(() => ProgressFileFormat.Encode(data));
 
     /// <summary>
     /// Reads the progress file. None when there is none ("Save file does not exist : " and the path)
     /// or when it cannot be read ("Load Failed : " and the reason; the file is then moved aside, so
-    /// the next save does not overwrite what a developer might still recover).
+    /// the next save does not overwrite what a developer might still recover). Anything at the name
+    /// counts, a folder too: it is refused and moved aside, so the saves of this session can write the file.
     /// </summary>
-    public static SaveData? Load()
-    {
-        var world = World.Current;
-        string path = FilePath;
-        // Anything at the name counts, a folder too: it is refused below and moved aside, so the saves of
-        // this session can write the file (a folder there would fail every one of them).
-        if (string.IsNullOrEmpty(Application.persistentDataPath) || !Path.Exists(path))
-        {
-            world.Log.Info("Save file does not exist : " + Path.GetFullPath(path));
-            return null;
-        }
-        try
-        {
-            using var stream = RegularFile.OpenRead(path);  // a pipe at the name is refused, never waited on
-            return ProgressFileFormat.Decode(stream);
-        }
-        catch (Exception e)
-        {
-            world.Log.Error("Load Failed : " + e.Message);
-            GameDataFile.MoveAside(world, path, "progress file");
-            return null;
-        }
-    }
+    public static SaveData? Load() => ProgressFile().Read(ProgressFileFormat.Decode).Value;
 
     /// <summary>Reads the progress file and fits it to the bat table (<see cref="SaveData.FitTo"/>).</summary>
     public static SaveData? Load(BatInfoData table)

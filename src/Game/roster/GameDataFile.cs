@@ -1,9 +1,10 @@
 using LongBall.Engine;
 
 /// <summary>
-/// One of the game's own files in the data folder, read and written whole: a write replaces the file
-/// atomically (a crash or failed write keeps the previous one), a file that cannot be read is logged
-/// as "Load Failed : " with its reason, moved aside (never deleted) and the caller starts afresh.
+/// The game's own files in the data folder (the roster files and the progress file), each read and
+/// written whole through one <see cref="GameFile"/>: a write replaces the file atomically (a crash or
+/// failed write keeps the previous one), a file that cannot be read is logged as "Load Failed : " with
+/// its reason, moved aside (never deleted) and the caller starts afresh.
 /// </summary>
 public static class GameDataFile
 {
@@ -11,52 +12,46 @@ public static class GameDataFile
     public static string PathOf(string fileName) => Application.persistentDataPath + "/" + fileName;
 
     /// <summary>
-    /// Encodes and writes the whole file. A failure is logged as "Save Failed : " with the file's name and
-    /// the reason, and the previous file stays. True when the file was written.
+    /// The log lines of a file of the data folder: a failure's reason after "Load Failed : " or "Save Failed : "
+    /// and <paramref name="reasonPrefix"/>, and where an unreadable <paramref name="what"/> was moved.
     /// </summary>
-    public static bool Write(string fileName, Func<byte[]> encode)
+    public static GameFileTexts TextsOf(string what, string reasonPrefix) => new()
+    {
+        Refused = failure => "Load Failed : " + reasonPrefix + failure.Reason,
+        SetAside = aside => $"Unreadable {what} moved to '{aside}'; starting afresh",
+        NotSetAside = reason => $"Unreadable {what} could not be moved aside: {reason}",
+        WriteFailed = reason => "Save Failed : " + reasonPrefix + reason,
+    };
+
+    /// <summary>
+    /// <paramref name="fileName"/> in the current world's data folder, at most <paramref name="maxBytes"/>
+    /// long, logging <paramref name="texts"/>. Without a data folder a read finds nothing; without a usable
+    /// one every write is refused with the reason.
+    /// </summary>
+    public static GameFile Open(string fileName, long maxBytes, GameFileTexts texts)
     {
         var world = World.Current;
-        if (!UsableFolder(world, out string reason))
-        {
-            world.Log.Error("Save Failed : " + fileName + ": " + reason);
-            return false;
-        }
-        try
-        {
-            // Encoded first, so a record that cannot be written never touches the file.
-            byte[] bytes = encode();
-            AtomicFile.WriteAllBytes(PathOf(fileName), bytes);
-            return true;
-        }
-        catch (Exception e)
-        {
-            world.Log.Error("Save Failed : " + fileName + ": " + e.Message);
-            return false;
-        }
+        bool usable = UsableFolder(world, out string reason);
+        string? path = string.IsNullOrEmpty(world.App.persistentDataPath) ? null : PathOf(fileName);
+        // These files have always been read through a link at their name; what is set aside or replaced is the name itself.
+        return new GameFile(world, path, maxBytes, texts) { FollowLinks = true, WriteRefusal = usable ? null : reason };
     }
 
     /// <summary>
-    /// Reads and decodes the file; none when there is none (the normal first start) or when it cannot be read
+    /// Encodes and writes the whole roster file. A failure is logged as "Save Failed : " with the file's name and
+    /// the reason, and the previous file stays. True when the file was written.
+    /// </summary>
+    public static bool Write(string fileName, Func<byte[]> encode) => OpenRoster(fileName).Write(encode);
+
+    /// <summary>
+    /// Reads and decodes the roster file; none when there is none (the normal first start) or when it cannot be read
     /// ("Load Failed : " with the file's name and the reason; the file is then moved aside).
     /// </summary>
-    public static T? Read<T>(string fileName, Func<Stream, T> decode) where T : class
-    {
-        var world = World.Current;
-        string path = PathOf(fileName);
-        if (string.IsNullOrEmpty(world.App.persistentDataPath) || !Path.Exists(path)) return null;
-        try
-        {
-            using var stream = RegularFile.OpenRead(path);  // a pipe at the name is refused, never waited on
-            return decode(stream);
-        }
-        catch (Exception e)
-        {
-            world.Log.Error("Load Failed : " + fileName + ": " + e.Message);
-            MoveAside(world, path, "file " + fileName);
-            return null;
-        }
-    }
+    public static T? Read<T>(string fileName, Func<Stream, T> decode) where T : class => OpenRoster(fileName).Read(decode).Value;
+
+    // A roster file's lines name it: there are two.
+    private static GameFile OpenRoster(string fileName) =>
+        Open(fileName, GameController.MaxFileBytes, TextsOf("file " + fileName, fileName + ": "));
 
     /// <summary>
     /// Copies the file beside itself ("team_data.dat.later-20260101-120000") before it is replaced, logging
@@ -84,7 +79,7 @@ public static class GameDataFile
     }
 
     /// <summary>False, with the reason, when there is no data folder or it cannot be used.</summary>
-    public static bool UsableFolder(World world, out string reason)
+    private static bool UsableFolder(World world, out string reason)
     {
         if (string.IsNullOrEmpty(world.App.persistentDataPath))
         {
@@ -98,19 +93,5 @@ public static class GameDataFile
         }
         reason = "";
         return true;
-    }
-
-    /// <summary>Moves an unreadable file aside (see <see cref="BrokenFile"/>), logging where to; a failure to move it is logged too.</summary>
-    public static void MoveAside(World world, string path, string what)
-    {
-        try
-        {
-            string aside = BrokenFile.MoveAside(path, world.Clock.Now);
-            world.Log.Warning($"Unreadable {what} moved to '{aside}'; starting afresh");
-        }
-        catch (Exception e)
-        {
-            world.Log.Error($"Unreadable {what} could not be moved aside: {e.Message}");
-        }
     }
 }

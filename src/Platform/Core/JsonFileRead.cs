@@ -27,55 +27,64 @@ public readonly record struct JsonFileRead(JsonFileStatus Status, JsonElement Ro
     public bool IsOk => Status == JsonFileStatus.Ok;
 
     /// <summary>
-    /// Reads and parses <paramref name="path"/>: a regular file only (a link, folder, pipe or device is
-    /// refused as it is, never opened through), and never more than <paramref name="maxBytes"/> plus one.
+    /// Reads and parses <paramref name="path"/> and leaves it where it is, whatever is wrong with it: a
+    /// regular file only (a link, folder, pipe or device is refused as it is, never opened through), and
+    /// never more than <paramref name="maxBytes"/> plus one.
     /// </summary>
-    public static JsonFileRead Of(string path, long maxBytes)
+    public static JsonFileRead Of(World world, string path, long maxBytes)
     {
-        byte[] bytes;
-        try { bytes = SmallFile.ReadAllBytes(path, maxBytes); }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        var read = new GameFile(world, path, maxBytes, new GameFileTexts()) { BadFiles = BadFileRule.LeaveInPlace }.ReadBytes(Decode);
+        if (read.Found) return new(JsonFileStatus.Ok, read.Value, "");
+        if (read.Failure is not { } failure) return new(JsonFileStatus.Missing, default, "missing");
+        var status = failure switch
         {
-            return new(JsonFileStatus.Missing, default, "missing");
-        }
-        catch (NotRegularFileException e)
-        {
-            return new(JsonFileStatus.NotRegular, default, NotRegularFileException.Describe(e.Kind) + ", not a regular file");
-        }
-        catch (FileTooLargeException)
-        {
-            return new(JsonFileStatus.TooLarge, default, $"more than the {maxBytes} bytes allowed");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new(JsonFileStatus.Unreadable, default, e.Message);
-        }
-        return Parse(bytes, maxBytes);
+            { Error: JsonContentException bad } => bad.Status,
+            { Fault: GameFileFault.NotRegular } => JsonFileStatus.NotRegular,
+            { Fault: GameFileFault.TooLarge } => JsonFileStatus.TooLarge,
+            _ => JsonFileStatus.Unreadable,
+        };
+        return new(status, default, ProblemOf(failure));
     }
 
-    /// <summary>
-    /// Parses a file's bytes. A UTF-8 byte-order mark (editors write one) is skipped; bytes that are not
-    /// UTF-8, and escapes that make no text (a lone surrogate such as "\ud800"), make the file malformed
-    /// here, so no reader of its members meets text it cannot decode.
-    /// </summary>
-    public static JsonFileRead Parse(ReadOnlySpan<byte> bytes, long maxBytes)
+    /// <summary>What is wrong with a refused file, in the words the stand-ins log.</summary>
+    public static string ProblemOf(GameFileFailure failure) => failure.Error switch
     {
-        if (bytes.Length > maxBytes) return new(JsonFileStatus.TooLarge, default, $"{bytes.Length} bytes, more than the {maxBytes} allowed");
+        NotRegularFileException odd => NotRegularFileException.Describe(odd.Kind) + ", not a regular file",
+        FileTooLargeException large => $"more than the {large.MaxBytes} bytes allowed",
+        _ => failure.Reason,
+    };
+
+    /// <summary>
+    /// The root element of a file's bytes. A UTF-8 byte-order mark (editors write one) is skipped; bytes
+    /// that are not UTF-8, and escapes that make no text (a lone surrogate such as "\ud800"), make the file
+    /// malformed here, so no reader of its members meets text it cannot decode. Throws
+    /// <see cref="JsonContentException"/> naming what is wrong.
+    /// </summary>
+    public static JsonElement Decode(byte[] file)
+    {
+        var bytes = file.AsSpan();
         if (bytes.StartsWith(Encoding.UTF8.Preamble)) bytes = bytes[Encoding.UTF8.Preamble.Length..];
-        if (bytes.Trim(" \t\r\n"u8).IsEmpty) return new(JsonFileStatus.Empty, default, "empty");
+        if (bytes.Trim(" \t\r\n"u8).IsEmpty) throw new JsonContentException(JsonFileStatus.Empty, "empty");
         try { StrictUtf8.GetCharCount(bytes); }
-        catch (DecoderFallbackException) { return new(JsonFileStatus.Malformed, default, "not UTF-8 text"); }
+        catch (DecoderFallbackException) { throw new JsonContentException(JsonFileStatus.Malformed, "not UTF-8 text"); }
         try
         {
             using var doc = JsonDocument.Parse(bytes.ToArray(), Options);
             if (FirstInvalidText(doc.RootElement) is { } where)
-                return new(JsonFileStatus.Malformed, default, $"invalid text in {where}");
-            return new(JsonFileStatus.Ok, doc.RootElement.Clone(), "");
+                throw new JsonContentException(JsonFileStatus.Malformed, $"invalid text in {where}");
+            return doc.RootElement.Clone();
         }
         catch (JsonException e)
         {
-            return new(JsonFileStatus.Malformed, default, "not JSON: " + e.Message);
+            throw new JsonContentException(JsonFileStatus.Malformed, "not JSON: " + e.Message);
         }
+    }
+
+    /// <summary>As <see cref="Decode"/>, for a file whose root must be an object.</summary>
+    public static JsonElement DecodeObject(byte[] file)
+    {
+        var root = Decode(file);
+        return root.ValueKind == JsonValueKind.Object ? root : throw new JsonContentException(JsonFileStatus.Malformed, "not a JSON object");
     }
 
     /// <summary>Where a member name or text value cannot be decoded, or none when all can.</summary>
@@ -108,4 +117,10 @@ public readonly record struct JsonFileRead(JsonFileStatus Status, JsonElement Ro
         try { read(); return true; }
         catch (InvalidOperationException) { return false; }
     }
+}
+
+/// <summary>Thrown for a stand-in's file whose content is not what it must hold; the message is the problem logged.</summary>
+public sealed class JsonContentException(JsonFileStatus status, string problem) : Exception(problem)
+{
+    public JsonFileStatus Status { get; } = status;
 }

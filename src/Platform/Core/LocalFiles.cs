@@ -2,23 +2,19 @@ using LongBall.Engine;
 
 namespace LongBall.Platform;
 
-/// <summary>File chores the stand-ins share.</summary>
+/// <summary>The rules the stand-ins' own files share.</summary>
 internal static class LocalFiles
 {
     /// <summary>
-    /// Moves a bad file of the game's own out of the way (kept for a look), logging a failure to do so.
-    /// Whatever is at the name goes, as a name: a folder, a pipe, or a link (never what it points at), so
-    /// the next write makes a regular file there.
+    /// A stand-in's file at <paramref name="path"/> (none without a data folder), at most
+    /// <paramref name="maxBytes"/> long, logging <paramref name="texts"/>. A link at its name is refused as
+    /// a name. A bad file is put out of the way (kept for a look) so the next write makes a regular file
+    /// there, but one the player may not read stays: it may be sound, only out of reach. A failure to put
+    /// a file aside is logged in the words all the stand-ins share.
     /// </summary>
-    public static void PutAside(World world, string path)
-    {
-        try
+    public static GameFile Json(World world, string? path, long maxBytes, GameFileTexts texts) =>
+        new(world, path, maxBytes, texts with { NotSetAside = reason => $"Services: '{Path.GetFileName(path)}' cannot be put aside ({reason})" })
         {
-            if (RegularFile.KindOf(path, followLinks: false) != FileKind.Missing) BrokenFile.MoveAside(path, world.Clock.Now);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            world.Log.Error($"Services: '{Path.GetFileName(path)}' cannot be put aside ({e.Message})");
-        }
-    }
+            BadFiles = BadFileRule.SetAsideUnlessUnreadable,
+        };
 }

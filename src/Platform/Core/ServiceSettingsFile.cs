@@ -18,28 +18,21 @@ public static class ServiceSettingsFile
     {
         var settings = new ServiceSettings();
         if (dataPath is null) return settings;
-        string path = Path.Combine(dataPath, FileName);
-        var read = JsonFileRead.Of(path, MaxBytes);
-        if (read.IsOk && read.Root.ValueKind != JsonValueKind.Object)
-            read = read with { Status = JsonFileStatus.Malformed, Problem = "not a JSON object" };
-        switch (read.Status)
-        {
-            case JsonFileStatus.Ok:
-                Apply(world, read.Root, settings, knownCalls);
-                return settings;
-            case JsonFileStatus.Missing:
-                Write(world, path, settings);
-                return settings;
-            case JsonFileStatus.Unreadable:
-                world.Log.Error($"Services: '{FileName}' cannot be read ({read.Problem}); the defaults serve");
-                return settings;
-            default:
-                world.Log.Error($"Services: '{FileName}' is unusable ({read.Problem}); it is put aside and the defaults serve");
-                LocalFiles.PutAside(world, path);
-                Write(world, path, settings);
-                return settings;
-        }
+        var file = Open(world, Path.Combine(dataPath, FileName));
+        var read = file.ReadBytes(JsonFileRead.DecodeObject);
+        if (read.Found) Apply(world, read.Value, settings, knownCalls);
+        // A file out of the player's reach stays as it is; any other is (re)written so it can be seen and edited.
+        else if (read.Failure is not { Fault: GameFileFault.Unreadable }) Write(file, settings);
+        return settings;
     }
+
+    private static GameFile Open(World world, string path) => LocalFiles.Json(world, path, MaxBytes, new GameFileTexts
+    {
+        Refused = failure => failure.Fault == GameFileFault.Unreadable
+            ? $"Services: '{FileName}' cannot be read ({JsonFileRead.ProblemOf(failure)}); the defaults serve"
+            : $"Services: '{FileName}' is unusable ({JsonFileRead.ProblemOf(failure)}); it is put aside and the defaults serve",
+        WriteFailed = reason => $"Services: '{FileName}' cannot be written ({reason})",
+    });
 
     private static void Apply(World world, JsonElement root, ServiceSettings s, IReadOnlyCollection<string> knownCalls)
     {
@@ -89,31 +82,20 @@ public static class ServiceSettingsFile
         world.Log.Warning($"Services: '{FileName}' setting '{name}' must be {expected}; its default serves");
 
     /// <summary>Writes <paramref name="s"/> as the file's content (atomically); a failure is logged.</summary>
-    public static void Write(World world, string path, ServiceSettings s)
+    private static void Write(GameFile file, ServiceSettings s) => file.Write(stream =>
     {
-        try
-        {
-            using var buffer = new MemoryStream();
-            using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-            {
-                w.WriteStartObject();
-                w.WriteString("_help", "Settings of the local stand-ins for the outside services. Calls are named \"service.call\", e.g. \"remoteConfig.fetch\".");
-                w.WriteBoolean("consentRequired", s.ConsentRequired);
-                w.WriteNumber("answerDelaySeconds", s.AnswerDelaySeconds);
-                w.WriteNumber("adLoadDelaySeconds", s.AdLoadDelaySeconds);
-                w.WriteNumber("rewardedVideoSeconds", s.RewardedVideoSeconds);
-                WriteList(w, "forcedFailures", s.ForcedFailures);
-                WriteList(w, "neverAnswer", s.NeverAnswer);
-                w.WriteString("deviceModel", s.DeviceModel);
-                w.WriteEndObject();
-            }
-            AtomicFile.WriteAllBytes(path, buffer.ToArray());
-        }
-        catch (IOException e)
-        {
-            world.Log.Error($"Services: '{FileName}' cannot be written ({e.Message})");
-        }
-    }
+        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        w.WriteStartObject();
+        w.WriteString("_help", "Settings of the local stand-ins for the outside services. Calls are named \"service.call\", e.g. \"remoteConfig.fetch\".");
+        w.WriteBoolean("consentRequired", s.ConsentRequired);
+        w.WriteNumber("answerDelaySeconds", s.AnswerDelaySeconds);
+        w.WriteNumber("adLoadDelaySeconds", s.AdLoadDelaySeconds);
+        w.WriteNumber("rewardedVideoSeconds", s.RewardedVideoSeconds);
+        WriteList(w, "forcedFailures", s.ForcedFailures);
+        WriteList(w, "neverAnswer", s.NeverAnswer);
+        w.WriteString("deviceModel", s.DeviceModel);
+        w.WriteEndObject();
+    });
 
     private static void WriteList(Utf8JsonWriter w, string name, IEnumerable<string> items)
     {

@@ -24,19 +24,20 @@ internal static class NotificationsFile
 
     public static Content Load(World world, string? path)
     {
-        if (path is null) return Empty();
-        var read = JsonFileRead.Of(path, MaxBytes);
-        if (read.Status == JsonFileStatus.Missing) return Empty();
-        string problem = read.Problem;
-        if (read.IsOk)
+        var read = Open(world, path).ReadBytes(bytes =>
         {
-            try { return Parse(read.Root); }
-            catch (FormatException e) { problem = "wrong content: " + e.Message; }
-        }
-        world.Log.Error($"Notifications: '{FileName}' is unusable ({problem}); it is put aside and no notification is planned");
-        if (read.Status != JsonFileStatus.Unreadable) LocalFiles.PutAside(world, path);
-        return Empty();
+            var root = JsonFileRead.Decode(bytes);
+            try { return Parse(root); }
+            catch (FormatException e) { throw new JsonContentException(JsonFileStatus.Malformed, "wrong content: " + e.Message); }
+        });
+        return read.Found ? read.Value : Empty();
     }
+
+    private static GameFile Open(World world, string? path) => LocalFiles.Json(world, path, MaxBytes, new GameFileTexts
+    {
+        Refused = failure => $"Notifications: '{FileName}' is unusable ({JsonFileRead.ProblemOf(failure)}); it is put aside and no notification is planned",
+        WriteFailed = reason => $"Notifications: '{FileName}' cannot be written ({reason}); the plan is kept in memory",
+    });
 
     // Every member is checked for its type (null included): any other content throws FormatException.
     private static Content Parse(JsonElement root)
@@ -87,44 +88,32 @@ internal static class NotificationsFile
         return v.ValueKind == JsonValueKind.String ? v.GetString() : throw new FormatException($"\"{name}\" must be a text or null");
     }
 
-    public static void Save(World world, string? path, Content content)
+    public static void Save(World world, string? path, Content content) => Open(world, path).Write(stream =>
     {
-        if (path is null) return;
-        try
+        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        w.WriteStartObject();
+        w.WriteNumber("nextId", content.NextId);
+        w.WriteStartArray("channels");
+        foreach (var c in content.Channels)
         {
-            AtomicFile.Write(path, stream =>
-            {
-                using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-                w.WriteStartObject();
-                w.WriteNumber("nextId", content.NextId);
-                w.WriteStartArray("channels");
-                foreach (var c in content.Channels)
-                {
-                    w.WriteStartObject();
-                    w.WriteString("id", c.Id); w.WriteString("name", c.Name); w.WriteString("description", c.Description);
-                    w.WriteString("importance", c.Importance.ToString());
-                    w.WriteEndObject();
-                }
-                w.WriteEndArray();
-                w.WriteStartArray("notifications");
-                foreach (var s in content.Scheduled)
-                {
-                    var n = s.Notification;
-                    w.WriteStartObject();
-                    w.WriteNumber("id", s.Id); w.WriteString("channel", s.ChannelId);
-                    w.WriteString("title", n.Title); w.WriteString("text", n.Text);
-                    w.WriteString("fireTime", n.FireTime.ToString("o", CultureInfo.InvariantCulture));
-                    w.WriteString("group", n.Group); w.WriteString("smallIcon", n.SmallIcon); w.WriteString("largeIcon", n.LargeIcon);
-                    w.WriteEndObject();
-                }
-                w.WriteEndArray();
-                w.WriteEndObject();
-                w.Flush();
-            });
+            w.WriteStartObject();
+            w.WriteString("id", c.Id); w.WriteString("name", c.Name); w.WriteString("description", c.Description);
+            w.WriteString("importance", c.Importance.ToString());
+            w.WriteEndObject();
         }
-        catch (IOException e)
+        w.WriteEndArray();
+        w.WriteStartArray("notifications");
+        foreach (var s in content.Scheduled)
         {
-            world.Log.Error($"Notifications: '{FileName}' cannot be written ({e.Message}); the plan is kept in memory");
+            var n = s.Notification;
+            w.WriteStartObject();
+            w.WriteNumber("id", s.Id); w.WriteString("channel", s.ChannelId);
+            w.WriteString("title", n.Title); w.WriteString("text", n.Text);
+            w.WriteString("fireTime", n.FireTime.ToString("o", CultureInfo.InvariantCulture));
+            w.WriteString("group", n.Group); w.WriteString("smallIcon", n.SmallIcon); w.WriteString("largeIcon", n.LargeIcon);
+            w.WriteEndObject();
         }
-    }
+        w.WriteEndArray();
+        w.WriteEndObject();
+    });
 }

@@ -95,7 +95,7 @@ public sealed class LocalPushMessaging : LocalService, IPushMessagingService
         {
             // Only "x.json" itself: the pattern also matches longer extensions on some systems.
             if (!path.EndsWith(".json", StringComparison.Ordinal) || !_seen.Add(path)) continue;
-            var read = JsonFileRead.Of(path, MaxBytes);
+            var read = JsonFileRead.Of(World, path, MaxBytes);
             PushMessage? message = null;
             string problem = read.Problem;
             if (read.IsOk) message = PushFile.Read(read.Root, out problem);

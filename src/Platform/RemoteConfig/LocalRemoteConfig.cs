@@ -1,4 +1,5 @@
 using System.Text.Json;
+using LongBall.Engine;
 
 namespace LongBall.Platform;
 
@@ -93,19 +94,18 @@ public sealed class LocalRemoteConfig : LocalService, IRemoteConfigService
         problem = "";
         string? path = Context.FilePath(FileName);
         if (path is null) { problem = "no data folder"; return null; }
-        var read = JsonFileRead.Of(path, MaxBytes);
-        if (read.IsOk && read.Root.ValueKind != JsonValueKind.Object)
-            read = read with { Status = JsonFileStatus.Malformed, Problem = "not a JSON object" };
-        if (read.Status == JsonFileStatus.Missing) return new Dictionary<string, string>(StringComparer.Ordinal);
-        if (!read.IsOk)
+        var read = LocalFiles.Json(World, path, MaxBytes, new GameFileTexts
         {
-            problem = $"{FileName} is unusable ({read.Problem})";
-            World.Log.Error($"Remote settings: '{FileName}' is unusable ({read.Problem}); it is put aside and the fetch fails");
-            if (read.Status != JsonFileStatus.Unreadable) LocalFiles.PutAside(World, path);
+            Refused = failure => $"Remote settings: '{FileName}' is unusable ({JsonFileRead.ProblemOf(failure)}); it is put aside and the fetch fails",
+        }).ReadBytes(JsonFileRead.DecodeObject);
+        if (read.Missing) return new Dictionary<string, string>(StringComparer.Ordinal);
+        if (read.Failure is { } failure)
+        {
+            problem = $"{FileName} is unusable ({JsonFileRead.ProblemOf(failure)})";
             return null;
         }
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var m in read.Root.EnumerateObject())
+        foreach (var m in read.Value.EnumerateObject())
         {
             switch (m.Value.ValueKind)
             {
