@@ -24,13 +24,13 @@ public static class ChosenPlayers
         namesLine.transform.parent!.gameObject.SetActive(batter is not null || pitcher is not null);
     }
 
-    /// <summary>"Batter: Ada   Pitcher: Grom"; a part played by the default figure is left out.</summary>
+    /// <summary>"Batter: Ada", then "Pitcher: Grom" on a line of its own; a part played by the default figure is left out.</summary>
     public static string NamesLine(PlayerCharacter? batter, PlayerCharacter? pitcher)
     {
         var parts = new List<string>(2);
         if (batter is not null) parts.Add("Batter: " + batter.GetName());
         if (pitcher is not null) parts.Add("Pitcher: " + pitcher.GetName());
-        return string.Join("   ", parts);
+        return string.Join("\n", parts);
     }
 
     private static PlayerCharacter? Chosen(GameController store, string role, int id)

@@ -46,14 +46,15 @@ public static class HudBuilder
     }
 
     /// <summary>
-    /// The names of the roster's players at bat and on the mound, under the top bar at the right (it
-    /// hides with the bar under the popups); shown only when roster players take the field.
+    /// The names of the roster's players at bat and on the mound, under the mission lines on the left,
+    /// clear of the lives and the bats (it hides with the top bar under the popups); shown only when
+    /// roster players take the field.
     /// </summary>
     private static Text BuildPlayersLine(RectTransform top)
     {
-        var panel = Ui.Rect(PlayersPanelName, top, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(-12f, -4f), new Vector2(460f, 36f));
+        var panel = Ui.Rect(PlayersPanelName, top, Vector2.Zero, Vector2.Zero, new Vector2(0f, 1f), new Vector2(12f, -102f), new Vector2(320f, 60f));
         Ui.Image(panel, new Color(0f, 0f, 0f, 0.6f)).raycastTarget = false;
-        var line = Ui.Label(PlayersTextName, panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 32f), "", 22, TextAnchor.MiddleRight);
+        var line = Ui.Label(PlayersTextName, panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 56f), "", 20, TextAnchor.MiddleLeft);
         panel.gameObject.SetActive(false);
         return line;
     }

@@ -66,7 +66,7 @@ public class ChosenPlayersOnTheFieldTests
 
             var names = GameObject.Find(HudBuilder.PlayersTextName)!;
             Assert.True(names.activeInHierarchy);
-            Assert.Equal("Batter: Ada   Pitcher: Grom", names.GetComponent<Text>()!.text);
+            Assert.Equal("Batter: Ada\nPitcher: Grom", names.GetComponent<Text>()!.text);
         }
 
         // The dressed figures play: the pitcher throws and the batter swings through the pitch.
