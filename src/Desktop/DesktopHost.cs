@@ -211,7 +211,7 @@ public sealed class DesktopHost : Engine.GameHost
     {
         var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
         psi.ArgumentList.Add(url);
-        try { Process.Start(psi)?.Dispose(); }
-        catch (Exception e) { World.Log.Warning($"Could not open {url}: {e.Message}"); }
+        // Without the system's opener this throws, and the game tells the player the address instead.
+        Process.Start(psi)?.Dispose();
     }
 }

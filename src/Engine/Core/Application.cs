@@ -12,7 +12,7 @@ public sealed class AppInfo
     public bool isEditor;
     public bool QuitRequested;
     public readonly List<string> OpenedUrls = new();
-    /// <summary>Set by a host that can open addresses (the desktop asks the system's opener).</summary>
+    /// <summary>Set by a host that can open addresses (the desktop asks the system's opener); it throws when it cannot.</summary>
     public Action<string>? UrlOpener;
 }
 
@@ -37,14 +37,18 @@ public static class Application
         w.BroadcastApplicationQuit();
     }
 
-    /// <summary>Opens web and store addresses only; anything else is refused and logged.</summary>
-    public static void OpenURL(string url)
+    /// <summary>
+    /// Opens web and store addresses only; anything else is refused and logged. True when the host's
+    /// opener took the address; false when it was refused, the host has no opener or the opener failed.
+    /// </summary>
+    public static bool OpenURL(string url)
     {
         var w = World.Current;
-        if (!IsOpenable(url)) { w.Log.Warning($"OpenURL refused: '{url}'"); return; }
+        if (!IsOpenable(url)) { w.Log.Warning($"OpenURL refused: '{url}'"); return false; }
         w.App.OpenedUrls.Add(url);
-        try { w.App.UrlOpener?.Invoke(url); }
-        catch (Exception e) { w.Log.Warning($"OpenURL failed: {e.Message}"); }
+        if (w.App.UrlOpener is not { } open) return false;
+        try { open(url); return true; }
+        catch (Exception e) { w.Log.Warning($"OpenURL failed: {e.Message}"); return false; }
     }
 
     public static bool IsOpenable(string url)

@@ -15,7 +15,8 @@ public sealed partial class BattingPractice
         bool wasPaused = paused;
         // A dialog or an ad over the game takes the keys and clicks meant for it.
         bool covered = ServiceScreens.CoverTheGame;
-        if (!covered && Input.GetKeyDown(KeyCode.Escape)) PauseKey();
+        // An Esc while the settings panel shows closes the panel, not the game.
+        if (!covered && Input.GetKeyDown(KeyCode.Escape) && !SettingsButton.AnyShown) PauseKey();
         if (pausePending && !BallInFlight) Pause();
         // A frozen frame does nothing. The frames a pause opens and closes in still take their
         // step (the game's time moved in the first and stood in the second), but no tap: neither

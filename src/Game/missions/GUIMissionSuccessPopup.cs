@@ -11,14 +11,18 @@ public sealed class GUIMissionSuccessPopup : Behaviour
     public Text? titleText;
     public Text? infoText;
     public Text? nextBtnText;
+    /// <summary>The popup's one button, "NEXT ROUND" or "REWARD": Enter and Space press it.</summary>
+    public Button? nextBtn;
 
     public Challenge? _challengeInfo;
 
     private readonly GoalText _goalText = new(MissionLines.ResultReached);
+    private readonly PopupKeys _keys = new();
 
     /// <summary>Prepares the popup; called right after it is made visible.</summary>
     public void ShowPanel()
     {
+        _keys.Shown();
         _challengeInfo = FindObjectOfType<Challenge>();
         if (_challengeInfo is null) return;
         bool last = _challengeInfo.IsLastLevel();
@@ -26,6 +30,12 @@ public sealed class GUIMissionSuccessPopup : Behaviour
         if (nextBtnText is not null) nextBtnText.text = last ? RewardButtonText : NextRoundButtonText;
         // Written now too, so the popup's first frame is complete.
         OnGUI();
+    }
+
+    // After the frame's other components, so the batting loop saw the popup up for this key and took no tap from it.
+    protected override void LateUpdate()
+    {
+        if (_keys.DefaultPressed()) PopupKeys.Press(nextBtn);
     }
 
     protected override void OnGUI()

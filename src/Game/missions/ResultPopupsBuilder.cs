@@ -67,6 +67,7 @@ public static class ResultPopupsBuilder
         var next = ButtonAt(panel, NextRoundButton, new Vector2(0f, -140f), new Vector2(300f, 76f), new Color(0.20f, 0.62f, 0.25f),
             GUIMissionSuccessPopup.NextRoundButtonText, 32, out var label);
         popup.nextBtnText = label;
+        popup.nextBtn = next;
         next.onClick.AddListener(result.PlayNextRound);
         return popup;
     }

@@ -29,7 +29,7 @@ public static class BattingSceneWiring
     /// <summary>The settings gear sits in the top bar, left of the home-run count; its screen keeps the banner's strip free.</summary>
     private static void WireSettings()
     {
-        var settings = SettingsPanelBuilder.Build(CanvasLayers.SettingsGear, CanvasLayers.Settings, new Vector2(-210f, -4f), "Resume");
+        var settings = SettingsPanelBuilder.Build(CanvasLayers.SettingsGear, CanvasLayers.Settings, new Vector2(-210f, -4f));
         var screen = settings.holder!.AddComponent<ScreenController>();
         screen.bannerSize = SettingsPanelBuilder.BannerSize;
         screen.SetupScreenToShowBannerAds();

@@ -9,6 +9,7 @@ using LongBall.Engine;
 public static class HudBuilder
 {
     public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
+    public const string PlayersPanelName = "PlayersPanel", PlayersTextName = "PlayersText";
     private static readonly Color Ink = Color.white;
     private static readonly Color Backing = new(0f, 0f, 0f, 0.5f);
 
@@ -24,6 +25,7 @@ public static class HudBuilder
         Ui.Label("HomerunLabel", top, new Vector2(1f, 0.5f), new Vector2(-92f, 0f), new Vector2(80f, 50f), "HR", 24, TextAnchor.MiddleRight)
             .color = new Color(1f, 0.85f, 0.3f);
         var homeruns = Ui.Label("HomerunCount", top, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(60f, 50f), "0", 36, TextAnchor.MiddleRight);
+        var players = BuildPlayersLine(top);
 
         // A dark backing keeps the mission lines readable over the bright stands.
         var missionPanel = Ui.Rect("MissionPanel", c, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(12f, -62f), new Vector2(320f, 94f));
@@ -40,7 +42,21 @@ public static class HudBuilder
 
         var events = new GameObject("EventSystem").AddComponent<EventSystem>();
         return new HudObjects(canvas, level, distance, homeruns, mission, track1, track2, lives, gauge,
-            banners.perfect, banners.miss, banners.great, banners.homeRun, ftue, ftueText, timing, events);
+            banners.perfect, banners.miss, banners.great, banners.homeRun, ftue, ftueText, timing, events, players);
+    }
+
+    /// <summary>
+    /// The names of the roster's players at bat and on the mound, under the mission lines on the left,
+    /// clear of the lives and the bats (it hides with the top bar under the popups); shown only when
+    /// roster players take the field.
+    /// </summary>
+    private static Text BuildPlayersLine(RectTransform top)
+    {
+        var panel = Ui.Rect(PlayersPanelName, top, Vector2.Zero, Vector2.Zero, new Vector2(0f, 1f), new Vector2(12f, -102f), new Vector2(320f, 60f));
+        Ui.Image(panel, new Color(0f, 0f, 0f, 0.6f)).raycastTarget = false;
+        var line = Ui.Label(PlayersTextName, panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 56f), "", 20, TextAnchor.MiddleLeft);
+        panel.gameObject.SetActive(false);
+        return line;
     }
 
     /// <summary>A bar at the bottom whose fill follows the power meter; bands under it mark the contact qualities.</summary>
@@ -120,4 +136,5 @@ public sealed record HudObjects(
     GameObject Ftue,
     Text FtueText,
     TimingBarObjects Timing,
-    EventSystem EventSystem);
+    EventSystem EventSystem,
+    Text PlayersText);

@@ -10,6 +10,8 @@ public sealed class MainMenuButtons : Behaviour
     public const string PlayText = "Play";
     public const string CreationText = "Create Players";
     public const string QuitText = "Quit";
+    /// <summary>Why "Play" is refused while the roster is empty.</summary>
+    public const string EmptyRosterText = "Create players first: the roster is empty";
     /// <summary>Where the creation scene stands in the scene list.</summary>
     public const int CreationIndex = 2;
     /// <summary>The column at the reference resolution; it scales with the window as the canvases do.</summary>
@@ -20,12 +22,20 @@ public sealed class MainMenuButtons : Behaviour
     public MainMenu? menu;
     /// <summary>The entry Enter picks.</summary>
     public int focus;
-    private GUIStyle? _style;
+    /// <summary>The line under the buttons: why the last pick was refused, or empty.</summary>
+    public string refusal = "";
+    private GUIStyle? _style, _refusalStyle;
+
+    private void PlayOrSayWhyNot(MainMenu m)
+    {
+        refusal = MainMenu.RosterIsEmpty ? EmptyRosterText : "";
+        m.LoadScene(MainMenu.PlayMenuIndex);
+    }
 
     private (string Text, Action<MainMenu> Pick)[] Entries =>
     [
         (BattingText, m => m.LoadScene(MainMenuScene.BattingIndex)),
-        (PlayText, m => m.LoadScene(MainMenu.PlayMenuIndex)),
+        (PlayText, PlayOrSayWhyNot),
         (CreationText, m => m.LoadScene(CreationIndex)),
         (QuitText, m => m.Quit()),
     ];
@@ -65,6 +75,11 @@ public sealed class MainMenuButtons : Behaviour
             }
         }
         GUI.backgroundColor = normal;
+        if (refusal.Length == 0) return;
+        _refusalStyle ??= new GUIStyle(GUI.skin.label) { alignment = TextAnchor.MiddleCenter, fontStyle = FontStyle.Bold };
+        _refusalStyle.fontSize = _style.fontSize;
+        _refusalStyle.normal.textColor = ShellScreens.Gold;
+        GUI.Label(new Rect(0f, y + entries.Length * step, Screen.width, height), refusal, _refusalStyle);
     }
 
     /// <summary>The menu while it is still there (it leaves once it has started a load).</summary>

@@ -23,7 +23,7 @@ public static class MainMenuScene
         var screen = canvas.gameObject.AddComponent<ScreenController>();
         screen.bannerSize = SettingsPanelBuilder.BannerSize;
         screen.SetupScreenToShowBannerAds();
-        SettingsPanelBuilder.Build(CanvasLayers.SettingsGear, CanvasLayers.Settings, new Vector2(-20f, -20f), "Close", buttons);
+        SettingsPanelBuilder.Build(CanvasLayers.SettingsGear, CanvasLayers.Settings, new Vector2(-20f, -20f), buttons);
         new GameObject("EventSystem").AddComponent<EventSystem>();
     }
 }

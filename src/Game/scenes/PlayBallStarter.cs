@@ -3,7 +3,8 @@ using LongBall.Engine;
 /// <summary>
 /// Starts the batting game of the scene "play" on the object the play menu hands over: the in-play
 /// display comes back and the batting scene's components are attached as in the batting scene, the
-/// batting loop on that object (which puts the chosen batter and pitcher on the figures as it starts).
+/// batting loop on that object (which puts the chosen batter's and pitcher's records on the figures as
+/// it starts); the figures take the chosen players' looks and the display their names at once.
 /// Its camera is switched off, so the batting cameras show; it leaves with the scene.
 /// </summary>
 public sealed class PlayBallStarter : Behaviour
@@ -31,5 +32,6 @@ public sealed class PlayBallStarter : Behaviour
         var s = content with { Controller = on };
         var build = new Template("PlayBall", _ => BattingSceneWiring.Wire(s)).Instantiate();
         Destroy(build);
+        if (GameController.control is { } store) ChosenPlayers.TakeTheField(content.Figures, store, content.Hud.PlayersText);
     }
 }

@@ -15,7 +15,20 @@ public sealed class SettingsButton : Behaviour
     /// <summary>Screens under the panel that draw their own controls: they stop while it shows.</summary>
     public Behaviour[] coveredWhileShown = [];
 
+    /// <summary>The line on the panel that gives a page's address when no browser could be opened.</summary>
+    public Text? notice;
+
     public bool IsShown => holder is { activeSelf: true };
+
+    /// <summary>True while a settings panel shows in the scene: its keys are the panel's.</summary>
+    public static bool AnyShown => FindObjectsOfType<SettingsButton>().Any(s => s.IsShown);
+
+    // After every other component's frame, so the screen under the panel has already seen the Esc
+    // pressed while the panel showed and left it to the panel (the batting loop's pause key).
+    protected override void LateUpdate()
+    {
+        if (IsShown && Time.frameCount != _openedFrame && Input.GetKeyDown(KeyCode.Escape)) Close();
+    }
 
     public void Pause() => Time.timeScale = 0f;
 
@@ -33,7 +46,9 @@ public sealed class SettingsButton : Behaviour
     public void Open()
     {
         if (IsShown) return;
+        _openedFrame = Time.frameCount;
         _timeScaleBeforeOpen = Time.timeScale;
+        if (notice is not null) notice.gameObject.SetActive(false);
         ChangeState();
         Pause();
     }
@@ -51,11 +66,22 @@ public sealed class SettingsButton : Behaviour
     }
 
     private float _timeScaleBeforeOpen = 1f;
+    private int _openedFrame = -1;
 
-    public void PrivacyPolicy() => Application.OpenURL(PrivacyPolicyUrl);
+    public void PrivacyPolicy() => OpenOrTell(PrivacyPolicyUrl);
 
     public void Rating() { }
 
     /// <summary>The desktop has no share sheet: the game's page opens instead.</summary>
-    public void Share() => Application.OpenURL(ShareUrl);
+    public void Share() => OpenOrTell(ShareUrl);
+
+    public static string NoticeFor(string url) => "No browser could be opened. The page is at\n" + url;
+
+    /// <summary>Opens the page; where no browser can be opened the panel shows its address, so the player can go there.</summary>
+    private void OpenOrTell(string url)
+    {
+        if (Application.OpenURL(url) || notice is null) return;
+        notice.text = NoticeFor(url);
+        notice.gameObject.SetActive(true);
+    }
 }

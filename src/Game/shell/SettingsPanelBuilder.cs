@@ -14,6 +14,9 @@ public static class SettingsPanelBuilder
     public const string PrivacyButtonName = "SettingsPrivacy";
     public const string RateButtonName = "SettingsRate";
     public const string ShareButtonName = "SettingsShare";
+    public const string NoticeName = "SettingsNotice";
+    /// <summary>The close button's text, the same over the menu and over the game.</summary>
+    public const string CloseText = "Close";
     public const string EffectsBarName = "EffectsVolumeBar";
     public const string MusicBarName = "MusicVolumeBar";
     public const float GearSize = 50f;
@@ -25,14 +28,14 @@ public static class SettingsPanelBuilder
     private static readonly Color ButtonColor = new(0.20f, 0.36f, 0.70f);
     private static readonly Color TrackColor = new(0f, 0f, 0f, 0.55f);
     private static readonly Color FillColor = new(1f, 0.85f, 0.3f);
-    private static readonly Vector2 PanelSize = new(640f, 440f);
+    private static readonly Vector2 PanelSize = new(640f, 480f);
 
     /// <summary>
     /// Builds the panel's canvas at <paramref name="panelOrder"/> and the gear's, at <paramref name="gearOrder"/>
     /// (so popups can lie over the gear and the panel over everything it stops), the gear at
-    /// <paramref name="gearPosition"/> from the top-right corner. <paramref name="closeText"/> names the close button.
+    /// <paramref name="gearPosition"/> from the top-right corner.
     /// </summary>
-    public static SettingsButton Build(int gearOrder, int panelOrder, Vector2 gearPosition, string closeText, params Behaviour[] coveredWhileShown)
+    public static SettingsButton Build(int gearOrder, int panelOrder, Vector2 gearPosition, params Behaviour[] coveredWhileShown)
     {
         var canvas = CanvasLayers.Make("SettingsCanvas", panelOrder);
         var settings = canvas.gameObject.AddComponent<SettingsButton>();
@@ -68,8 +71,13 @@ public static class SettingsPanelBuilder
         LinkButton(row, RateButtonName, "Rate").onClick.AddListener(settings.Rating);
         LinkButton(row, ShareButtonName, "Share").onClick.AddListener(settings.Share);
 
+        var notice = Ui.Label(NoticeName, panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(600f, 48f), "", 18, TextAnchor.MiddleCenter);
+        notice.color = FillColor;
+        notice.gameObject.SetActive(false);
+        settings.notice = notice;
+
         ResultPopupsBuilder.ButtonAt(panel, CloseButtonName, new Vector2(0f, -PanelSize.Y / 2f + 55f), new Vector2(260f, 68f),
-            new Color(0.20f, 0.62f, 0.25f), closeText, 30, out _).onClick.AddListener(settings.Close);
+            new Color(0.20f, 0.62f, 0.25f), CloseText, 30, out _).onClick.AddListener(settings.Close);
 
         screen.gameObject.SetActive(false);
         settings.holder = screen.gameObject;
