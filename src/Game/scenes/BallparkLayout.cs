@@ -164,6 +164,11 @@ public sealed record BallparkPlan
 
     public float FenceAtLines { get; init; } = BallparkLayout.FenceAtLines;
     public float FenceAtCenter { get; init; } = BallparkLayout.FenceAtCenter;
+    /// <summary>
+    /// The outfield fence stands on its line; without it nothing stops a rolling ball there (no
+    /// segments, rebound walls, poles or boards) and the home-run zone still starts on the line.
+    /// </summary>
+    public bool OutfieldFence { get; init; } = true;
 
     /// <summary>The fielders in the outfield and round the bases (the catcher is always there).</summary>
     public IReadOnlyList<(string name, float distance, float angle)> Fielders { get; init; } = BallparkLayout.Fielders;

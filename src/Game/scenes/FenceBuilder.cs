@@ -20,9 +20,9 @@ public static class FenceBuilder
         parent.SetParent(root, false);
         var fences = new List<GameObject>();
         var walls = new List<GameObject>();
-        BuildOutfieldFence(parent, m, plan, fences, walls);
+        if (plan.OutfieldFence) BuildOutfieldFence(parent, m, plan, fences, walls);
         BuildFoulWalls(parent, m, plan, walls);
-        BuildSigns(parent, m, plan);
+        if (plan.OutfieldFence) BuildSigns(parent, m, plan);
         var zones = BuildHomeRunZone(root, m, plan);
         return new FenceObjects(fences, walls, zones);
     }
