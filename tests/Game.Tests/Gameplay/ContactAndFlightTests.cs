@@ -11,11 +11,8 @@ public class ContactAndFlightTests
     /// <summary>Where on the screen's width the arrow is for a tap early (or late) in the timing bar's good band, or past it.</summary>
     private const float EarlyInTheGoodBand = 0.34f, LateInTheGoodBand = 0.6f, TooLate = 0.86f;
 
-    /// <summary>
-    /// A perfect contact to center field ends its path about 555 units out and rolls on to about 585:
-    /// a zone starting between the two is reached only by rolling, a fielder there takes the rolling ball.
-    /// </summary>
-    private const float BeforeTheRoll = 565f, BeyondTheLanding = 572f;
+    /// <summary>A zone starting between where a center hit lands and where it stops is reached only by rolling; a fielder there takes the rolling ball.</summary>
+    private const float BeforeTheRoll = TestParks.CenterHitLands + 10f, BeyondTheLanding = TestParks.CenterHitLands + 17f;
 
     [Theory]
     [InlineData(0.5f, "<color=green>Perfect</color> ", 50)]

@@ -5,6 +5,12 @@ namespace LongBall.Game.Tests.Support;
 /// <summary>The shipped ballpark with the changes tests ask of it: fewer fielders, a fence elsewhere or none.</summary>
 internal static class TestParks
 {
+    /// <summary>
+    /// How far from the plate the path of <see cref="GameHarness.HitToCenter"/> (a perfect contact of the
+    /// starting bat) ends on the ground, and how far the ball rolls on from there.
+    /// </summary>
+    public const float CenterHitLands = 555f, CenterHitRollsTo = 584f;
+
     /// <summary>No fielders: a batted ball is never taken.</summary>
     public static BallparkPlan NoFielders => BallparkPlan.Standard with { Fielders = [] };
 
