@@ -52,6 +52,13 @@ internal static class SceneChanges
         foreach (var wall in EngineObject.FindObjectsOfType<Wall>().Where(w => w.gameObject.name == "Wall")) wall.gameObject.SetActive(false);
     }
 
+    /// <summary>No result popups: the level controller goes on without them.</summary>
+    public static void NoResultPopups(World world)
+    {
+        using var _ = world.Enter();
+        EngineObject.DestroyImmediate(EngineObject.FindObjectOfType<GUIGameResult>()!.gameObject);
+    }
+
     /// <summary>A visit of <paramref name="lives"/> lives, as a game manager of other settings would give.</summary>
     public static Action<World> Lives(int lives) => world =>
     {
