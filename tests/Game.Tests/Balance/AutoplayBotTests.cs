@@ -1,6 +1,5 @@
 using System.Numerics;
 using LongBall.Engine;
-using LongBall.Game.Tests.Support;
 using LongBall.Game.Tests.Missions;
 using Xunit.Abstractions;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using LongBall.Engine;
-using LongBall.Game.Tests.Support;
 using L = BallparkLayout;
 
 namespace LongBall.Game.Tests.Gameplay;

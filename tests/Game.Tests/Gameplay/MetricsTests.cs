@@ -1,6 +1,5 @@
 using LongBall.Engine;
 using LongBall.Game.Tests.Scenes;
-using LongBall.Game.Tests.Support;
 
 namespace LongBall.Game.Tests.Gameplay;
 

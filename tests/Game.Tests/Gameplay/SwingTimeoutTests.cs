@@ -1,5 +1,4 @@
 using LongBall.Engine;
-using LongBall.Game.Tests.Support;
 
 namespace LongBall.Game.Tests.Gameplay;
 

@@ -1,5 +1,4 @@
 using LongBall.Engine;
-using LongBall.Game.Tests.Support;
 using static ResultPopupsBuilder;
 
 namespace LongBall.Game.Tests.Missions;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using LongBall.Engine;
-using LongBall.Game.Tests.Support;
 
 namespace LongBall.Game.Tests.Missions;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using LongBall.Engine;
 using LongBall.Game.Tests.Shell;
+using LongBall.Platform;
 
-namespace LongBall.Game.Tests.Support;
+namespace LongBall.Game.Tests;
 
 /// <summary>How a <see cref="GameHarness"/> starts the game.</summary>
 internal sealed record HarnessOptions
@@ -21,6 +22,10 @@ internal sealed record HarnessOptions
     public string? Scene { get; init; } = BattingScene.Name;
     /// <summary>The ballpark the batting scene is built from; the shipped one when not given.</summary>
     public BallparkPlan? Plan { get; init; }
+    /// <summary>The service stand-ins attached as the desktop attaches them.</summary>
+    public bool Services { get; init; }
+    /// <summary>The game waits for <see cref="GameHarness.Start"/>: the test puts files in the data folder or sets the clock first.</summary>
+    public bool StartLater { get; init; }
     /// <summary>A development run (--dev): the developer overlay opens with F1.</summary>
     public bool Dev { get; init; }
     /// <summary>Answers text resources before the game's own do (a broken table, say).</summary>
@@ -36,7 +41,7 @@ internal sealed record HarnessOptions
 /// gauge value, a swing at an arrow position, the end of a pitch) wait for their moment within a
 /// frame cap and fail the test, saying what they waited for, when it does not come.
 /// </summary>
-internal sealed class GameHarness : IDisposable
+internal class GameHarness : IDisposable
 {
     public const int DefaultFrameCap = 900;
 
@@ -44,8 +49,11 @@ internal sealed class GameHarness : IDisposable
     private const float GaugeTolerance = 0.0075f;
 
     private readonly TempDir? _ownFolder;
-    private readonly AttachedStorage? _storage;
-    private readonly World.Scope _scope;
+    private AttachedStorage? _storage;
+    private World.Scope? _scope;
+    private BattingPractice? _loop;
+    private Batter? _batter;
+    private Pitcher? _pitcher;
 
     public GameHarness(HarnessOptions? options = null)
     {
@@ -55,15 +63,27 @@ internal sealed class GameHarness : IDisposable
         if (Options.TextFirst is not null) World.Resources.AddTextProvider(Options.TextFirst);
         if (Options.DataFolder && Options.DataPath is null) _ownFolder = new TempDir();
         DataPath = Options.DataPath ?? _ownFolder?.Path;
-        if (DataPath is not null) _storage = StartupStorage.Attach(World, DataPath);
         LongBallGame.Configure(World);
+        if (!Options.StartLater) Start();
+    }
+
+    /// <summary>
+    /// Attaches the files (and the services when asked), as the desktop does after configuring the
+    /// world, enters the world, opens <paramref name="scene"/> (the options' scene when not given) and,
+    /// unless <paramref name="firstFrame"/> is off, runs its first frame.
+    /// </summary>
+    public void Start(string? scene = null, bool firstFrame = true)
+    {
+        if (DataPath is not null) _storage = StartupStorage.Attach(World, DataPath);
         _scope = Host.Enter();
+        if (Options.Services) LocalServices.Attach(World);
         if (!Options.Tutorial) PrefKeys.SeenFtue.Mark();
         if (Options.Plan is not null) BattingScene.Plan = Options.Plan;
-        if (Options.Scene is null) return;
-        Host.OpenScene(Options.Scene);
+        scene ??= Options.Scene;
+        if (scene is null) return;
+        Host.OpenScene(scene);
         Options.BeforeStart?.Invoke(World);
-        Host.Step();
+        if (firstFrame) Host.Step();
     }
 
     public HarnessOptions Options { get; }
@@ -76,9 +96,13 @@ internal sealed class GameHarness : IDisposable
 
     // ---- the batting scene ----
 
-    public BattingPractice Loop => EngineObject.FindObjectOfType<BattingPractice>()!;
-    public Batter Batter => EngineObject.FindObjectOfType<Batter>()!;
-    public Pitcher Pitcher => EngineObject.FindObjectOfType<Pitcher>()!;
+    public BattingPractice Loop => Found(ref _loop);
+    public Batter Batter => Found(ref _batter);
+    public Pitcher Pitcher => Found(ref _pitcher);
+
+    /// <summary>The scene's one component of a kind, found again once the one found before is gone (a scene reopened).</summary>
+    private static T Found<T>(ref T? found) where T : Component =>
+        found is { IsDestroyed: false } ? found : found = EngineObject.FindObjectOfType<T>() ?? throw new InvalidOperationException("no " + typeof(T).Name + " in the scene");
     public GameStatus State => Loop.curStatus;
     public NewBall? Ball => Loop.BallScript;
     public GameObject Arrow => GameObject.Find("TimingArrow")!;
@@ -169,17 +193,27 @@ internal sealed class GameHarness : IDisposable
     public IEnumerable<LogEntry> Problems => Log.Entries.Where(e => e.Level != LogLevel.Info);
 
     /// <summary>Errors logged so far, apart from those a test expects by their start.</summary>
-    public IEnumerable<LogEntry> Errors(params string[] expected) => Log.Entries.Where(e =>
+    public IEnumerable<LogEntry> Errors(params string[] expected) => ErrorsIn(Log, expected);
+
+    public static IEnumerable<LogEntry> ErrorsIn(CaptureSink log, params string[] expected) => log.Entries.Where(e =>
         e.Level == LogLevel.Error && !expected.Any(x => e.Message.StartsWith(x, StringComparison.Ordinal)));
 
     /// <summary>Index of the first log line containing <paramref name="text"/> (-1 when none).</summary>
     public int LineOf(string text) => Log.Messages.ToList().FindIndex(x => x.Contains(text, StringComparison.Ordinal));
 
     /// <summary>Closes the files, so a second start on the folder (or a reader) sees what was written.</summary>
+    public void CloseFiles()
+    {
+        if (_storage is null) return;
+        using (Host.Enter()) _storage.Dispose();
+        _storage = null;
+    }
+
     public void Dispose()
     {
-        _scope.Dispose();
-        _storage?.Dispose();
+        // Another harness entered since this one stays current.
+        if (World.CurrentOrNull == World) _scope?.Dispose();
+        CloseFiles();
         Host.Dispose();
         _ownFolder?.Dispose();
     }

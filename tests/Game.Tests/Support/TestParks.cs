@@ -1,6 +1,6 @@
 using LongBall.Engine;
 
-namespace LongBall.Game.Tests.Support;
+namespace LongBall.Game.Tests;
 
 /// <summary>The shipped ballpark with the changes tests ask of it: fewer fielders, a fence elsewhere or none.</summary>
 internal static class TestParks
