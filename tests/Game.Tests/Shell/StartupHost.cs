@@ -1,4 +1,3 @@
-using System.Text.Json;
 using LongBall.Engine;
 using LongBall.Platform;
 
@@ -22,13 +21,6 @@ internal sealed class StartupHost(string? dataPath = null, int seed = 3) : GameH
     public LocalServices Local => LocalServices.Of(World);
     public ManualClock Clock => (ManualClock)World.Clock;
 
-    /// <summary>Writes a file of the data folder (a JSON value, or raw text).</summary>
-    public void Put(string relative, object content)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(this[relative])!);
-        File.WriteAllText(this[relative], content as string ?? JsonSerializer.Serialize(content));
-    }
-
     /// <summary>Attaches storage and services, as the desktop does, and opens "startup".</summary>
     public StartupHost Start(string scene = StartupScene.Name)
     {
@@ -40,9 +32,6 @@ internal sealed class StartupHost(string? dataPath = null, int seed = 3) : GameH
     {
         get { using (Host.Enter()) return EngineObject.FindObjectOfType<MbGameManager>(); }
     }
-
-    public string[] OutboxLines(string service) =>
-        File.Exists(this[$"outbox/{service}.jsonl"]) ? File.ReadAllLines(this[$"outbox/{service}.jsonl"]) : [];
 
     /// <summary>Closes the store, so a second start (or a reader) sees what was written.</summary>
     public void Stop() => CloseFiles();

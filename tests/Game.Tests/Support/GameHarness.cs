@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using LongBall.Engine;
 using LongBall.Game.Tests.Shell;
 using LongBall.Platform;
@@ -18,6 +19,11 @@ internal sealed record HarnessOptions
     public bool DataFolder { get; init; }
     /// <summary>Storage attached on this folder, which the test owns (a restart reopens it).</summary>
     public string? DataPath { get; init; }
+    /// <summary>
+    /// Only the data folder is prepared for the game's own files: no file log and no preference store
+    /// (the preferences stay in memory), so the folder holds what the game itself writes.
+    /// </summary>
+    public bool FolderOnly { get; init; }
     /// <summary>The scene opened at the start; none leaves the world configured but empty.</summary>
     public string? Scene { get; init; } = BattingScene.Name;
     /// <summary>The ballpark the batting scene is built from; the shipped one when not given.</summary>
@@ -74,7 +80,8 @@ internal class GameHarness : IDisposable
     /// </summary>
     public void Start(string? scene = null, bool firstFrame = true)
     {
-        if (DataPath is not null) _storage = StartupStorage.Attach(World, DataPath);
+        if (DataPath is not null && Options.FolderOnly) LongBall.Engine.DataFolder.Prepare(World, DataPath);
+        else if (DataPath is not null) _storage = StartupStorage.Attach(World, DataPath);
         _scope = Host.Enter();
         if (Options.Services) LocalServices.Attach(World);
         if (!Options.Tutorial) PrefKeys.SeenFtue.Mark();
@@ -93,6 +100,17 @@ internal class GameHarness : IDisposable
     public string? DataPath { get; }
     public string this[string relative] => Path.Combine(DataPath ?? throw new InvalidOperationException("no data folder"), relative);
     public string Scene => World.Scenes.Active?.name ?? "";
+
+    /// <summary>Writes a file of the data folder (a JSON value, or raw text).</summary>
+    public void Put(string relative, object content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(this[relative])!);
+        File.WriteAllText(this[relative], content as string ?? JsonSerializer.Serialize(content));
+    }
+
+    /// <summary>The lines the service stand-ins wrote to <c>outbox/&lt;service&gt;.jsonl</c> (none when there is no file).</summary>
+    public string[] OutboxLines(string service) =>
+        File.Exists(this[$"outbox/{service}.jsonl"]) ? File.ReadAllLines(this[$"outbox/{service}.jsonl"]) : [];
 
     // ---- the batting scene ----
 
