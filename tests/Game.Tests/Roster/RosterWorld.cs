@@ -29,28 +29,14 @@ internal sealed class RosterFolder : IDisposable
     }
 }
 
-/// <summary>One run of the game on a data folder: a headless world, entered, with a live roster store.</summary>
-internal sealed class RosterWorld : IDisposable
+/// <summary>One run of the game on a data folder: a bare headless world, entered, with a live roster store.</summary>
+internal sealed class RosterWorld : GameHarness
 {
-    private readonly World.Scope _scope;
-
     public RosterWorld(string? dataPath, int seed = 0)
-    {
-        Host = new HeadlessHost(seed);
-        if (dataPath is not null) DataFolder.Prepare(Host.World, dataPath);
-        _scope = Host.Enter();
+        : base(new HarnessOptions { Seed = seed, DataPath = dataPath, FolderOnly = true, Configured = false, Tutorial = true, Scene = null }) =>
         Store = new GameObject("GameController").AddComponent<GameController>();
-    }
 
-    public HeadlessHost Host { get; }
     public GameController Store { get; }
-    public CaptureSink Log => Host.Log;
-
-    public void Dispose()
-    {
-        _scope.Dispose();
-        Host.Dispose();
-    }
 }
 
 /// <summary>Players made as the creator makes them, from the catalogue and the rules.</summary>

@@ -11,7 +11,7 @@ namespace LongBall.Game.Tests.Shell;
 internal sealed class ShellRun : GameHarness
 {
     public ShellRun(string dataPath, DateTime now, int seed = 0)
-        : base(new HarnessOptions { Seed = seed, DataPath = dataPath, Services = true, Tutorial = true, StartLater = true, Scene = null })
+        : base(new HarnessOptions { Seed = seed, DataPath = dataPath, Services = true, Configured = false, Tutorial = true, StartLater = true, Scene = null })
     {
         Clock = new ManualClock(now);
         World.Clock = Clock;

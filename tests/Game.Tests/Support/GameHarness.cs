@@ -28,6 +28,8 @@ internal sealed record HarnessOptions
     public string? Scene { get; init; } = BattingScene.Name;
     /// <summary>The ballpark the batting scene is built from; the shipped one when not given.</summary>
     public BallparkPlan? Plan { get; init; }
+    /// <summary>The world is set up for the game (its resources and scene list); off, a bare world where a test registers its own.</summary>
+    public bool Configured { get; init; } = true;
     /// <summary>The service stand-ins attached as the desktop attaches them.</summary>
     public bool Services { get; init; }
     /// <summary>The game waits for <see cref="GameHarness.Start"/>: the test puts files in the data folder or sets the clock first.</summary>
@@ -69,7 +71,7 @@ internal class GameHarness : IDisposable
         if (Options.TextFirst is not null) World.Resources.AddTextProvider(Options.TextFirst);
         if (Options.DataFolder && Options.DataPath is null) _ownFolder = new TempDir();
         DataPath = Options.DataPath ?? _ownFolder?.Path;
-        LongBallGame.Configure(World);
+        if (Options.Configured) LongBallGame.Configure(World);
         if (!Options.StartLater) Start();
     }
 
