@@ -1,5 +1,5 @@
-using System.Numerics;
 using LongBall.Engine;
+using static LongBall.Game.Tests.Scenes.BattingSceneGeometryTests;
 using L = BallparkLayout;
 
 namespace LongBall.Game.Tests.Scenes;
@@ -7,14 +7,6 @@ namespace LongBall.Game.Tests.Scenes;
 /// <summary>The batting scene built from a plan of its own: the fence, the field points and the fielders follow it, the rest stays.</summary>
 public class BallparkPlanTests
 {
-    private static float Flat(Vector3 p) => new Vector2(p.X - L.HomePlate.X, p.Z - L.HomePlate.Z).Length();
-
-    private static BattingSceneObjects Content(HeadlessHost host, BallparkPlan? plan = null)
-    {
-        using var _ = host.Enter();
-        return BattingScene.BuildContent(host.World, plan: plan);
-    }
-
     [Fact]
     public void Without_a_plan_the_scene_is_the_shipped_ballpark()
     {
