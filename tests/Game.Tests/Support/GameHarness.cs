@@ -17,6 +17,8 @@ internal sealed record HarnessOptions
     /// the game keeps its preferences in memory and writes no file.
     /// </summary>
     public bool DataFolder { get; init; }
+    /// <summary>The own temporary folder is made under this folder (a memory-backed one for tests that write thousands of files).</summary>
+    public string? DataFolderUnder { get; init; }
     /// <summary>Storage attached on this folder, which the test owns (a restart reopens it).</summary>
     public string? DataPath { get; init; }
     /// <summary>
@@ -69,7 +71,7 @@ internal class GameHarness : IDisposable
         Host = new HeadlessHost(Options.Seed);
         World.App.isEditor = Options.Dev;
         if (Options.TextFirst is not null) World.Resources.AddTextProvider(Options.TextFirst);
-        if (Options.DataFolder && Options.DataPath is null) _ownFolder = new TempDir();
+        if (Options.DataFolder && Options.DataPath is null) _ownFolder = new TempDir(Options.DataFolderUnder);
         DataPath = Options.DataPath ?? _ownFolder?.Path;
         if (Options.Configured) LongBallGame.Configure(World);
         if (!Options.StartLater) Start();
@@ -101,6 +103,9 @@ internal class GameHarness : IDisposable
     /// <summary>The data folder storage is attached on; none when the game writes no file.</summary>
     public string? DataPath { get; }
     public string this[string relative] => Path.Combine(DataPath ?? throw new InvalidOperationException("no data folder"), relative);
+
+    /// <summary>The files directly in the data folder, by name, sorted.</summary>
+    public string[] Files() => TempDir.FilesIn(DataPath ?? throw new InvalidOperationException("no data folder"));
     public string Scene => World.Scenes.Active?.name ?? "";
 
     /// <summary>Writes a file of the data folder (a JSON value, or raw text).</summary>
