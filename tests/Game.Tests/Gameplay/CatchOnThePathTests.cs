@@ -1,6 +1,5 @@
 using System.Numerics;
 using LongBall.Engine;
-using L = BallparkLayout;
 
 namespace LongBall.Game.Tests.Gameplay;
 
@@ -19,7 +18,7 @@ public class CatchOnThePathTests
             {
                 using var _ = w.Enter();
                 var fielder = new GameObject("ShortCenterFielder");
-                fielder.transform.position = L.HomePlate + new Vector3(0, 13.4f, at);
+                fielder.transform.position = BallparkLayout.HomePlate + new Vector3(0, 13.4f, at);
                 var box = fielder.AddComponent<BoxCollider>();
                 box.size = new Vector3(20, 6, 4);
                 box.isTrigger = true;
@@ -33,7 +32,7 @@ public class CatchOnThePathTests
         Assert.True(ball.Hit_by_batter);
         Assert.False(ball.Thrown);  // handed to physics where it was taken
         Assert.False(ball.Hit);
-        Assert.InRange(ball.transform.position.Z - L.HomePlate.Z, at - 10f, at + 10f);
+        Assert.InRange(ball.transform.position.Z - BallparkLayout.HomePlate.Z, at - 10f, at + 10f);
         Assert.Equal(BatResult.BALL_MISSED, f.Loop._batResult);
         Assert.Equal(GameStatus.FINISH_BAT, f.State);
         Assert.True(f.Batter.missAnim!.activeSelf);

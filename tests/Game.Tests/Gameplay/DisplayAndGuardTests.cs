@@ -1,6 +1,5 @@
 using System.Numerics;
 using LongBall.Engine;
-using L = BallparkLayout;
 
 namespace LongBall.Game.Tests.Gameplay;
 
@@ -100,7 +99,7 @@ public class DisplayAndGuardTests
         using var f = new GameHarness(new() { Plan = TestParks.OpenField(zone) with { Fielders = [("Fielder_CF", fielder, 0f)] } });
         f.HitToCenter();
         f.FinishPitch();
-        f.RunUntil(() => f.Ball!.transform.position.Z - L.HomePlate.Z > zone + 5f, "the caught ball rolls past the fence line", 60);
+        f.RunUntil(() => f.Ball!.transform.position.Z - BallparkLayout.HomePlate.Z > zone + 5f, "the caught ball rolls past the fence line", 60);
 
         Assert.Equal(BatResult.BALL_MISSED, f.Loop._batResult);
         Assert.Equal(0, f.Loop.Homeruns);
@@ -117,7 +116,7 @@ public class DisplayAndGuardTests
         f.PitchAt();
 
         old.rb!.velocity = Vector3.Zero;
-        old.transform.position = L.CatcherPosition + new Vector3(0, 2, 0);  // rolled into the catcher
+        old.transform.position = BallparkLayout.CatcherPosition + new Vector3(0, 2, 0);  // rolled into the catcher
         f.Frames(3);
 
         Assert.Equal(GameStatus.PITCHING, f.State);

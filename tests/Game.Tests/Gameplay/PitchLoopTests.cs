@@ -161,7 +161,7 @@ public class PitchLoopTests
     public void The_pitch_strength_grows_with_the_streak_up_to_15_and_a_miss_brings_it_back_to_12()
     {
         using var f = new GameHarness(new() { Plan = TestParks.InPlay });
-        f.UseLevels(GameHarness.EndlessLevel);
+        f.UseLevels(LevelTables.Endless);
         var seen = new List<float>();
         for (int hit = 1; hit <= 31; hit++)
         {

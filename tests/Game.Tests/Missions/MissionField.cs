@@ -13,16 +13,17 @@ namespace LongBall.Game.Tests.Missions;
 internal sealed class MissionField : IDisposable
 {
     /// <summary>Two levels of one hit each, paying a gold chest, then an epic chest.</summary>
-    public const string TwoOneHitLevels = """
-    { "ChallengeData": [
-      { "Level": 1, "Conditions": { "Hit": 1, "Homerun": 0 }, "Description": "Get 1 hit", "Reward": 1 },
-      { "Level": 2, "Conditions": { "Hit": 1, "Homerun": 0 }, "Description": "Get 1 more hit", "Reward": 2 } ] }
-    """;
+    public static string TwoOneHitLevels => LevelTables.TwoOneHitLevels;
 
     /// <summary>A zone starting between where a centre hit lands and where it stops: the hit rolls in.</summary>
     private const float ZoneReachedByRolling = TestParks.CenterHitLands + 10f;
 
-    public MissionField(string? table = TwoOneHitLevels, int maxLives = 3, bool homeRuns = false, bool chestPopup = false)
+    /// <summary>The scene on <see cref="TwoOneHitLevels"/>.</summary>
+    public MissionField(int maxLives = 3, bool homeRuns = false, bool chestPopup = false)
+        : this(LevelTables.TwoOneHitLevels, maxLives, homeRuns, chestPopup) { }
+
+    /// <param name="table">The level table; none plays the shipped levels.</param>
+    public MissionField(string? table, int maxLives = 3, bool homeRuns = false, bool chestPopup = false)
     {
         Field = new GameHarness(new()
         {

@@ -8,15 +8,10 @@ namespace LongBall.Game.Tests.Run;
 /// </summary>
 internal sealed class RunSceneHost : GameHarness
 {
-    /// <summary>Three levels of one hit each, paying a silver, a gold and an epic chest.</summary>
-    public const string ThreeLevels = """
-        { "ChallengeData": [
-          { "Level": 1, "Conditions": { "Hit": 1, "Homerun": 0 }, "Description": "Get 1 hit", "Reward": 0 },
-          { "Level": 2, "Conditions": { "Hit": 1, "Homerun": 0 }, "Description": "Get 1 more hit", "Reward": 1 },
-          { "Level": 3, "Conditions": { "Hit": 1, "Homerun": 0 }, "Description": "One last hit", "Reward": 2 } ] }
-        """;
+    /// <summary>The scene on <see cref="LevelTables.ThreeOneHitLevels"/>.</summary>
+    public RunSceneHost(int seed = 5) : this(LevelTables.ThreeOneHitLevels, seed) { }
 
-    public RunSceneHost(string table = ThreeLevels, int seed = 5) : base(new HarnessOptions { Seed = seed, DataFolder = true })
+    public RunSceneHost(string table, int seed = 5) : base(new HarnessOptions { Seed = seed, DataFolder = true })
     {
         Result = EngineObject.FindObjectOfType<GUIGameResult>()!;
         Chest = EngineObject.FindObjectOfType<GUIRewardPopup>()!;

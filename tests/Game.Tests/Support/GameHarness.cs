@@ -137,11 +137,6 @@ internal class GameHarness : IDisposable
     /// <summary>Plays the visit on this level table (JSON as the shipped one is written) in place of the shipped levels.</summary>
     public void UseLevels(string table) => Challenge.UseTable(ChallengeInfo.Parse(table, World.Log));
 
-    /// <summary>One level no visit finishes, so the level controller never stops play with a popup.</summary>
-    public const string EndlessLevel = """
-        { "ChallengeData": [ { "Level": 1, "Conditions": { "Hit": 1000, "Homerun": 0 }, "Description": "Keep hitting", "Reward": 0 } ] }
-        """;
-
     // ---- frames and taps ----
 
     public void Frames(int n) => Host.Step(n);
