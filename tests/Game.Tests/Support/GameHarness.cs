@@ -106,6 +106,8 @@ internal class GameHarness : IDisposable
 
     /// <summary>The files directly in the data folder, by name, sorted.</summary>
     public string[] Files() => TempDir.FilesIn(DataPath ?? throw new InvalidOperationException("no data folder"));
+
+    /// <summary>The name of the scene on show.</summary>
     public string Scene => World.Scenes.Active?.name ?? "";
 
     /// <summary>Writes a file of the data folder (a JSON value, or raw text).</summary>
@@ -128,6 +130,7 @@ internal class GameHarness : IDisposable
     /// <summary>The scene's one component of a kind, found again once the one found before is gone (a scene reopened).</summary>
     private static T Found<T>(ref T? found) where T : Component =>
         found is { IsDestroyed: false } ? found : found = EngineObject.FindObjectOfType<T>() ?? throw new InvalidOperationException("no " + typeof(T).Name + " in the scene");
+
     public GameStatus State => Loop.curStatus;
     public NewBall? Ball => Loop.BallScript;
     public GameObject Arrow => GameObject.Find("TimingArrow")!;
