@@ -124,14 +124,10 @@ public static class BallparkLayout
     }
 
     /// <summary>The fence's distance from the plate at an angle from center (fair territory and its overhang).</summary>
-    public static float FenceDistance(float angle)
-    {
-        float a = Math.Clamp(MathF.Abs(angle), 0f, 45f) * Mathf.Deg2Rad;
-        return FenceAtLines + (FenceAtCenter - FenceAtLines) * MathF.Cos(2f * a);
-    }
+    public static float FenceDistance(float angle) => BallparkPlan.Standard.FenceDistance(angle);
 
     /// <summary>Degrees the fence runs past each foul line, to meet the low wall of foul territory.</summary>
-    public static float FenceFoulOverhang => MathF.Asin(FoulTerritoryWidth / FenceAtLines) * Mathf.Rad2Deg;
+    public static float FenceFoulOverhang => BallparkPlan.Standard.FenceFoulOverhang;
 
     /// <summary>Feet as the game displays them.</summary>
     public static float DisplayedFeet(float units) => units / 10f * 2.49f;
@@ -144,9 +140,55 @@ public static class BallparkLayout
     public static Vector3 FirstBase => Polar(BaseDistance, 45f);
     public static Vector3 SecondBase => HomePlate + new Vector3(0f, 0f, BaseDistance * MathF.Sqrt(2f));
     public static Vector3 ThirdBase => Polar(BaseDistance, -45f);
-    public static Vector3 LeftFieldPost => Polar(PostDistance, -45f);
-    public static Vector3 LeftFieldGap => Polar(GapDistance, -GapAngle);
-    public static Vector3 CenterFieldTarget => Polar(CenterFieldDistance, 0f);
-    public static Vector3 RightFieldGap => Polar(GapDistance, GapAngle);
-    public static Vector3 RightFieldPost => Polar(PostDistance, 45f);
+    public static Vector3 LeftFieldPost => BallparkPlan.Standard.LeftFieldPost;
+    public static Vector3 LeftFieldGap => BallparkPlan.Standard.LeftFieldGap;
+    public static Vector3 CenterFieldTarget => BallparkPlan.Standard.CenterFieldTarget;
+    public static Vector3 RightFieldGap => BallparkPlan.Standard.RightFieldGap;
+    public static Vector3 RightFieldPost => BallparkPlan.Standard.RightFieldPost;
+}
+
+/// <summary>
+/// The parts of the ballpark a scene may be built with other numbers: the field points' distances,
+/// the fence and the fielders. <see cref="Standard"/> is the shipped ballpark; a balance run or a
+/// test that wants a short fence or an empty outfield builds the same scene from another plan.
+/// Everything else (the plate, the infield, the stands) stays as <see cref="BallparkLayout"/> sets it.
+/// </summary>
+public sealed record BallparkPlan
+{
+    public static BallparkPlan Standard { get; } = new();
+
+    public float PostDistance { get; init; } = BallparkLayout.PostDistance;
+    public float GapDistance { get; init; } = BallparkLayout.GapDistance;
+    public float GapAngle { get; init; } = BallparkLayout.GapAngle;
+    public float CenterFieldDistance { get; init; } = BallparkLayout.CenterFieldDistance;
+
+    public float FenceAtLines { get; init; } = BallparkLayout.FenceAtLines;
+    public float FenceAtCenter { get; init; } = BallparkLayout.FenceAtCenter;
+    /// <summary>
+    /// The outfield fence stands on its line; without it nothing stops a rolling ball there (no
+    /// segments, rebound walls, poles or boards) and the home-run zone still starts on the line.
+    /// </summary>
+    public bool OutfieldFence { get; init; } = true;
+
+    /// <summary>The fielders in the outfield and round the bases (the catcher is always there).</summary>
+    public IReadOnlyList<(string name, float distance, float angle)> Fielders { get; init; } = BallparkLayout.Fielders;
+
+    /// <summary>The same fence distance all round, from line to line.</summary>
+    public BallparkPlan WithFenceAt(float distance) => this with { FenceAtLines = distance, FenceAtCenter = distance };
+
+    /// <summary>The fence's distance from the plate at an angle from center (fair territory and its overhang).</summary>
+    public float FenceDistance(float angle)
+    {
+        float a = Math.Clamp(MathF.Abs(angle), 0f, 45f) * Mathf.Deg2Rad;
+        return FenceAtLines + (FenceAtCenter - FenceAtLines) * MathF.Cos(2f * a);
+    }
+
+    /// <summary>Degrees the fence runs past each foul line, to meet the low wall of foul territory.</summary>
+    public float FenceFoulOverhang => MathF.Asin(BallparkLayout.FoulTerritoryWidth / FenceAtLines) * Mathf.Rad2Deg;
+
+    public Vector3 LeftFieldPost => BallparkLayout.Polar(PostDistance, -45f);
+    public Vector3 LeftFieldGap => BallparkLayout.Polar(GapDistance, -GapAngle);
+    public Vector3 CenterFieldTarget => BallparkLayout.Polar(CenterFieldDistance, 0f);
+    public Vector3 RightFieldGap => BallparkLayout.Polar(GapDistance, GapAngle);
+    public Vector3 RightFieldPost => BallparkLayout.Polar(PostDistance, 45f);
 }

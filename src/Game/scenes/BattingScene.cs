@@ -9,21 +9,37 @@ public static class BattingScene
 {
     public const string Name = "batting";
 
+    private static readonly WorldSlot<BallparkPlan?> ChosenPlan = new();
+
+    /// <summary>
+    /// The ballpark this world's batting scene is built with from now on: the shipped one unless a
+    /// test or a balance run chose another before opening the scene.
+    /// </summary>
+    public static BallparkPlan Plan
+    {
+        get => ChosenPlan.Value ?? BallparkPlan.Standard;
+        set => ChosenPlan.Value = value;
+    }
+
     public static void Build(World world) => BattingSceneWiring.Wire(BuildContent(world));
 
-    /// <summary>Every object of the scene, without the game's components; the ballpark itself under <paramref name="parent"/> when given.</summary>
-    public static BattingSceneObjects BuildContent(World world, Transform? parent = null)
+    /// <summary>
+    /// Every object of the scene, without the game's components; the ballpark itself under
+    /// <paramref name="parent"/> when given, built from <paramref name="plan"/> or else the world's <see cref="Plan"/>.
+    /// </summary>
+    public static BattingSceneObjects BuildContent(World world, Transform? parent = null, BallparkPlan? plan = null)
     {
+        plan ??= Plan;
         var materials = new BallparkMaterials();
         materials.RegisterResources(world);
         var root = new GameObject("Ballpark").transform;
         if (parent is not null) root.SetParent(parent, false);
-        var field = FieldBuilder.Build(root, materials);
-        var fence = FenceBuilder.Build(root, materials);
+        var field = FieldBuilder.Build(root, materials, plan);
+        var fence = FenceBuilder.Build(root, materials, plan);
         var crowd = StandsBuilder.Build(root, materials);
         // Read (and logged) once: the bats' figures, the batter, the chest popup and the shop all take this one.
         var batTable = BatInfoData.Load();
-        var figures = FiguresBuilder.Build(root, materials, batTable);
+        var figures = FiguresBuilder.Build(root, materials, batTable, plan);
         var plate = PlateVolumesBuilder.Build(root, figures.Batter);
         var cameras = CameraRigBuilder.Build();
         var hud = HudBuilder.Build();

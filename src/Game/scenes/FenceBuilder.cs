@@ -11,28 +11,30 @@ public static class FenceBuilder
     private const float Thickness = 1.5f;
     private const float SideWallHeight = 5f;
 
-    public static FenceObjects Build(Transform root, BallparkMaterials m)
+    /// <param name="plan">The fence to build; the shipped ballpark's when not given.</param>
+    public static FenceObjects Build(Transform root, BallparkMaterials m, BallparkPlan? plan = null)
     {
+        plan ??= BallparkPlan.Standard;
         var parent = new GameObject("Walls").transform;
         parent.SetParent(root, false);
         var fences = new List<GameObject>();
         var walls = new List<GameObject>();
-        BuildOutfieldFence(parent, m, fences, walls);
-        BuildFoulWalls(parent, m, walls);
-        BuildSigns(parent, m);
-        var zones = BuildHomeRunZone(root, m);
+        if (plan.OutfieldFence) BuildOutfieldFence(parent, m, plan, fences, walls);
+        BuildFoulWalls(parent, m, plan, walls);
+        if (plan.OutfieldFence) BuildSigns(parent, m, plan);
+        var zones = BuildHomeRunZone(root, m, plan);
         return new FenceObjects(fences, walls, zones);
     }
 
-    private static void BuildOutfieldFence(Transform parent, BallparkMaterials m, List<GameObject> fences, List<GameObject> walls)
+    private static void BuildOutfieldFence(Transform parent, BallparkMaterials m, BallparkPlan plan, List<GameObject> fences, List<GameObject> walls)
     {
         int n = L.FenceSegments;
-        float span = 90f + 2f * L.FenceFoulOverhang;
+        float span = 90f + 2f * plan.FenceFoulOverhang;
         float step = span / n;
         for (int i = 0; i < n; i++)
         {
             float angle = -span / 2f + step * (i + 0.5f);
-            float r = L.FenceDistance(angle);
+            float r = plan.FenceDistance(angle);
             float width = 2f * r * MathF.Tan(step / 2f * Mathf.Deg2Rad) + 0.6f;
             // Forward faces home, so a rebound off the fence heads back into the field.
             float yaw = angle + 180f;
@@ -48,7 +50,7 @@ public static class FenceBuilder
         }
         foreach (float side in new[] { -45f, 45f })
         {
-            float r = L.FenceDistance(side);
+            float r = plan.FenceDistance(side);
             Shapes.Make(PrimitiveType.Cylinder, "FoulPole", parent, L.Polar(r + 0.5f, side, 32f), new Vector3(1.2f, 64f, 1.2f), m.FoulPole);
         }
     }
@@ -60,12 +62,12 @@ public static class FenceBuilder
     public static float BackstopHalfWidth => (SideWallStart + L.FoulTerritoryWidth) * MathF.Sqrt(0.5f);
 
     /// <summary>Low walls along foul territory, parallel to the foul lines, and the backstop that joins them behind home.</summary>
-    private static void BuildFoulWalls(Transform parent, BallparkMaterials m, List<GameObject> walls)
+    private static void BuildFoulWalls(Transform parent, BallparkMaterials m, BallparkPlan plan, List<GameObject> walls)
     {
         float w = L.FoulTerritoryWidth;
         float backZ = -L.BackstopDistance;
         float start = SideWallStart;
-        float end = L.FenceAtLines * MathF.Cos(L.FenceFoulOverhang * Mathf.Deg2Rad);
+        float end = plan.FenceAtLines * MathF.Cos(plan.FenceFoulOverhang * Mathf.Deg2Rad);
         foreach (int side in new[] { -1, 1 })
         {
             Vector3 along = new(side * MathF.Sqrt(0.5f), 0f, MathF.Sqrt(0.5f));
@@ -91,15 +93,15 @@ public static class FenceBuilder
     /// Distance boards on the fence's field side at the lines, the gaps and center, each on the
     /// middle of a segment so the flat board lies flush with it.
     /// </summary>
-    private static void BuildSigns(Transform parent, BallparkMaterials m)
+    private static void BuildSigns(Transform parent, BallparkMaterials m, BallparkPlan plan)
     {
-        float span = 90f + 2f * L.FenceFoulOverhang;
+        float span = 90f + 2f * plan.FenceFoulOverhang;
         float step = span / L.FenceSegments;
-        foreach (float wanted in new[] { -45f, -L.GapAngle, 0f, L.GapAngle, 45f })
+        foreach (float wanted in new[] { -45f, -plan.GapAngle, 0f, plan.GapAngle, 45f })
         {
             int i = (int)MathF.Round((wanted + span / 2f) / step - 0.5f);
             float angle = -span / 2f + step * (i + 0.5f);
-            float r = L.FenceDistance(angle);
+            float r = plan.FenceDistance(angle);
             int feet = (int)MathF.Round(L.DisplayedFeet(r));
             const float h = 9f;
             // A quad shows its face along -z: turned this way, it faces home and reads left to right.
@@ -112,7 +114,7 @@ public static class FenceBuilder
     /// The lawn right behind the fence, and the volume over everything beyond it: a ball on its
     /// path that comes down anywhere past the fence passes through it.
     /// </summary>
-    private static List<GameObject> BuildHomeRunZone(Transform root, BallparkMaterials m)
+    private static List<GameObject> BuildHomeRunZone(Transform root, BallparkMaterials m, BallparkPlan plan)
     {
         var parent = new GameObject("HomeRunZone").transform;
         parent.SetParent(root, false);
@@ -123,7 +125,7 @@ public static class FenceBuilder
         for (int i = 0; i < slices; i++)
         {
             float angle = -span / 2f + step * (i + 0.5f);
-            float near = L.FenceDistance(angle) + Thickness + 0.5f;
+            float near = plan.FenceDistance(angle) + Thickness + 0.5f;
             float lawnWidth = 2f * (near + L.HomeRunLawnDepth) * MathF.Tan(step / 2f * Mathf.Deg2Rad) + 0.5f;
             if (MathF.Abs(angle) < 45f) Lawn(parent, m, angle, near, lawnWidth);
             // Two boxes per slice, so that neither pokes back past the fence at its corners.

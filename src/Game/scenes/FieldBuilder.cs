@@ -16,15 +16,17 @@ public static class FieldBuilder
     private const float HomeCircleTop = 0.11f;
     private const float ChalkTop = 0.14f;
 
-    public static FieldObjects Build(Transform root, BallparkMaterials m)
+    /// <param name="plan">The fence and field points to build; the shipped ballpark when not given.</param>
+    public static FieldObjects Build(Transform root, BallparkMaterials m, BallparkPlan? plan = null)
     {
+        plan ??= BallparkPlan.Standard;
         var surface = new GameObject("Field").transform;
         surface.SetParent(root, false);
-        BuildGrass(surface, m);
+        BuildGrass(surface, m, plan);
         BuildInfield(surface, m);
-        BuildLines(surface, m);
-        BuildWarningTrack(surface, m);
-        return BuildPoints(root, BuildGround(root));
+        BuildLines(surface, m, plan);
+        BuildWarningTrack(surface, m, plan);
+        return BuildPoints(root, BuildGround(root), plan);
     }
 
     /// <summary>
@@ -39,7 +41,7 @@ public static class FieldBuilder
         return ground;
     }
 
-    private static void BuildGrass(Transform parent, BallparkMaterials m)
+    private static void BuildGrass(Transform parent, BallparkMaterials m, BallparkPlan plan)
     {
         Vector3 p = L.HomePlate;
         Shapes.Box("GrassSurface", parent, p + new Vector3(0f, -0.5f, 420f), new Vector3(1900f, 1f, 1900f), m.Grass);
@@ -48,20 +50,20 @@ public static class FieldBuilder
         for (int i = -8; i <= 8; i += 2)
         {
             float x = i * stripe;
-            float reach = StripeReach(x) - L.WarningTrackWidth;
+            float reach = StripeReach(x, plan) - L.WarningTrackWidth;
             if (reach <= 0f) continue;
             Shapes.Slab("Stripe", parent, p + new Vector3(x, 0f, reach / 2f), stripe, reach, StripeTop, m.GrassLight);
         }
     }
 
     /// <summary>How far up the field (along z) a stripe at this x may run before it meets the fence.</summary>
-    private static float StripeReach(float x)
+    private static float StripeReach(float x, BallparkPlan plan)
     {
         float best = 0f;
         for (float angle = -45f; angle <= 45f; angle += 0.5f)
         {
             float a = angle * Mathf.Deg2Rad;
-            float r = L.FenceDistance(angle);
+            float r = plan.FenceDistance(angle);
             if (MathF.Abs(MathF.Sin(a) * r - x) < 4f) best = Math.Max(best, MathF.Cos(a) * r);
         }
         return best;
@@ -106,11 +108,11 @@ public static class FieldBuilder
         Shapes.Box("HomePlatePoint", parent, p + new Vector3(0f, 0.13f, 0f), new Vector3(1.2f, 0.06f, 1.2f), m.Base, 45f);
     }
 
-    private static void BuildLines(Transform parent, BallparkMaterials m)
+    private static void BuildLines(Transform parent, BallparkMaterials m, BallparkPlan plan)
     {
         Vector3 p = L.HomePlate;
-        Shapes.Strip("LeftFoulLine", parent, p, L.Polar(L.FenceAtLines, -45f), 0.5f, ChalkTop, m.Chalk);
-        Shapes.Strip("RightFoulLine", parent, p, L.Polar(L.FenceAtLines, 45f), 0.5f, ChalkTop, m.Chalk);
+        Shapes.Strip("LeftFoulLine", parent, p, L.Polar(plan.FenceAtLines, -45f), 0.5f, ChalkTop, m.Chalk);
+        Shapes.Strip("RightFoulLine", parent, p, L.Polar(plan.FenceAtLines, 45f), 0.5f, ChalkTop, m.Chalk);
 
         // Batter's boxes: chalk outlines either side of the plate.
         foreach (var box in new[] { L.LeftBattersBox, L.RightBattersBox })
@@ -123,21 +125,21 @@ public static class FieldBuilder
         }
     }
 
-    private static void BuildWarningTrack(Transform parent, BallparkMaterials m)
+    private static void BuildWarningTrack(Transform parent, BallparkMaterials m, BallparkPlan plan)
     {
         int n = L.FenceSegments;
-        float span = 90f + 2f * L.FenceFoulOverhang;
+        float span = 90f + 2f * plan.FenceFoulOverhang;
         for (int i = 0; i < n; i++)
         {
             float angle = -span / 2f + span * (i + 0.5f) / n;
-            float r = L.FenceDistance(angle) - L.WarningTrackWidth / 2f;
+            float r = plan.FenceDistance(angle) - L.WarningTrackWidth / 2f;
             float width = 2f * MathF.PI * r * (span / n) / 360f + 2f;
             Vector3 c = L.Polar(r, angle);
             Shapes.Slab("WarningTrack", parent, c, width, L.WarningTrackWidth, DirtTop, m.Dirt, angle);
         }
     }
 
-    private static FieldObjects BuildPoints(Transform root, GameObject ground)
+    private static FieldObjects BuildPoints(Transform root, GameObject ground, BallparkPlan plan)
     {
         var points = new GameObject("FieldPoints").transform;
         points.SetParent(root, false);
@@ -150,11 +152,11 @@ public static class FieldBuilder
             PitchingRubber: P(BattingSceneNames.PitchingRubber, L.PitchingRubber),
             SecondBase: P(BattingSceneNames.SecondBase, L.SecondBase),
             CatcherPos: P(BattingSceneNames.CatcherPosition, L.CatcherPosition),
-            LeftFieldPost: P(BattingSceneNames.LeftFieldPost, L.LeftFieldPost),
-            LeftFieldGap: P(BattingSceneNames.LeftFieldGap, L.LeftFieldGap),
-            CenterFieldTarget: P(BattingSceneNames.CenterFieldTarget, L.CenterFieldTarget),
-            RightFieldGap: P(BattingSceneNames.RightFieldGap, L.RightFieldGap),
-            RightFieldPost: P(BattingSceneNames.RightFieldPost, L.RightFieldPost),
+            LeftFieldPost: P(BattingSceneNames.LeftFieldPost, plan.LeftFieldPost),
+            LeftFieldGap: P(BattingSceneNames.LeftFieldGap, plan.LeftFieldGap),
+            CenterFieldTarget: P(BattingSceneNames.CenterFieldTarget, plan.CenterFieldTarget),
+            RightFieldGap: P(BattingSceneNames.RightFieldGap, plan.RightFieldGap),
+            RightFieldPost: P(BattingSceneNames.RightFieldPost, plan.RightFieldPost),
             StrikeZone: P(BattingSceneNames.StrikeZone, L.StrikeZone, BattingSceneNames.StrikeZoneTag));
     }
 }

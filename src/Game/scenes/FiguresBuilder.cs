@@ -9,8 +9,10 @@ using L = BallparkLayout;
 /// </summary>
 public static class FiguresBuilder
 {
-    public static FigureObjects Build(Transform root, BallparkMaterials m, BatInfoData bats)
+    /// <param name="plan">Where the fielders stand; the shipped ballpark's when not given.</param>
+    public static FigureObjects Build(Transform root, BallparkMaterials m, BatInfoData bats, BallparkPlan? plan = null)
     {
+        plan ??= BallparkPlan.Standard;
         var parent = new GameObject("Players").transform;
         parent.SetParent(root, false);
 
@@ -41,9 +43,9 @@ public static class FiguresBuilder
         PoseSolver.Apply(catcher, CatcherMotions.Crouch);
 
         var fielders = new List<Skeleton>();
-        for (int i = 0; i < L.Fielders.Length; i++)
+        for (int i = 0; i < plan.Fielders.Count; i++)
         {
-            var (name, distance, angle) = L.Fielders[i];
+            var (name, distance, angle) = plan.Fielders[i];
             Vector3 at = L.Polar(distance, angle);
             var f = FigureBody.Build(name, "Bip" + (4 + i).ToString("00", System.Globalization.CultureInfo.InvariantCulture),
                 FigureBody.Home, parent, at, Shapes.YawTowards(at, L.HomePlate), glove: true);

@@ -20,35 +20,23 @@ internal sealed class ZoneClock(DateTime utc, TimeSpan offset) : IUtcWallClock
 /// ad manager and its listener on "__app" and a wall clock the test sets. Files of the data folder
 /// (services.json, remote-settings.json) can be given before the start.
 /// </summary>
-internal sealed class AdGame : IDisposable
+internal sealed class AdGame : GameHarness
 {
-    private readonly TempDir _dir = new();
-    private readonly AttachedStorage _storage;
-
     public AdGame(object? services = null, object? remote = null, Action<AdGame>? beforeStart = null)
+        : base(new HarnessOptions { Seed = 3, DataFolder = true, Services = true, Tutorial = true, StartLater = true, Scene = null })
     {
-        Host = new HeadlessHost(3);
-        LongBallGame.Configure(Host.World);
-        Host.World.Clock = Clock;
+        World.Clock = Clock;
         if (services is not null) Put("services.json", services);
         if (remote is not null) Put("remote-settings.json", remote);
-        using (Host.Enter())
-        {
-            _storage = StartupStorage.Attach(World, _dir.Path);
-            Local = LocalServices.Attach(World);
-        }
+        Start();
         beforeStart?.Invoke(this);
         Host.OpenScene(PreloadScene.Name);
-        Assert.True(Host.RunUntil(() => Scene == MainMenuScene.Name, 900), "the start-up reaches the main menu");
+        RunUntil(() => Scene == MainMenuScene.Name, "the start-up reaches the main menu");
     }
 
-    public HeadlessHost Host { get; }
-    public World World => Host.World;
     public ZoneClock Clock { get; } = new(new DateTime(2026, 10, 25, 0, 0, 0), TimeSpan.FromHours(2));
-    public LocalServices Local { get; } = null!;
+    public LocalServices Local => LocalServices.Of(World);
     public LocalAdMediation Ads => Local.Ads;
-    public CaptureSink Log => Host.Log;
-    public string Scene => World.Scenes.Active?.name ?? "";
 
     public GameAdManager Manager => Call(() => EngineObject.FindObjectOfType<GameAdManager>())!;
     public MbGameManager GameManager => Call(() => EngineObject.FindObjectOfType<MbGameManager>())!;
@@ -68,24 +56,11 @@ internal sealed class AdGame : IDisposable
         Host.RunFor(seconds);
     }
 
-    public void RunUntil(Func<bool> condition, string what, int maxFrames = 900) =>
-        Assert.True(Host.RunUntil(condition, maxFrames), "timed out waiting until " + what);
-
-    public void Put(string relative, object content)
-    {
-        string path = Path.Combine(_dir.Path, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, content as string ?? JsonSerializer.Serialize(content));
-    }
 
     /// <summary>The lines of <c>outbox/&lt;service&gt;.jsonl</c> whose call is <paramref name="call"/>.</summary>
-    public List<JsonElement> Sent(string service, string call)
-    {
-        string path = Path.Combine(_dir.Path, "outbox", service + ".jsonl");
-        if (!File.Exists(path)) return [];
-        return File.ReadAllLines(path).Where(l => l.Length > 0).Select(l => JsonDocument.Parse(l).RootElement.Clone())
+    public List<JsonElement> Sent(string service, string call) =>
+        OutboxLines(service).Where(l => l.Length > 0).Select(l => JsonDocument.Parse(l).RootElement.Clone())
             .Where(e => e.TryGetProperty("call", out var c) && c.GetString() == call).ToList();
-    }
 
     /// <summary>The "Ad View" reports the attribution service was sent.</summary>
     public List<string> AdViews() => Sent("attribution", "sendEvent").Select(e => e.GetRawText()).Where(t => t.Contains("Ad View", StringComparison.Ordinal)).ToList();
@@ -106,12 +81,4 @@ internal sealed class AdGame : IDisposable
         return Call(() => EngineObject.FindObjectOfType<Challenge>())!;
     }
 
-    public IEnumerable<LogEntry> Problems => Log.Entries.Where(e => e.Level != LogLevel.Info);
-
-    public void Dispose()
-    {
-        using (Host.Enter()) _storage.Dispose();
-        Host.Dispose();
-        _dir.Dispose();
-    }
 }

@@ -7,25 +7,18 @@ namespace LongBall.Game.Tests.Analytics;
 /// A world with the service stand-ins and no files, entered for the test's whole length: records are
 /// made and sent as the game does, and what reached each service is read from the call record.
 /// </summary>
-internal sealed class EventWorld : IDisposable
+internal sealed class EventWorld : GameHarness
 {
     /// <summary>31 characters, so its halves differ in length.</summary>
     public const string DeviceId = "KA0123456789abcdef0123456789abc";
 
-    private readonly World.Scope _scope;
-
-    public EventWorld()
+    public EventWorld() : base(new HarnessOptions { Seed = 1, Services = true, Configured = false, Tutorial = true, Scene = null })
     {
-        Host = new HeadlessHost(1);
-        _scope = Host.Enter();
-        Local = LocalServices.Of(Host.World);
         Local.Attribution.DeviceId = DeviceId;
         Local.Device.SystemLanguage = "German";
     }
 
-    public HeadlessHost Host { get; }
-    public LocalServices Local { get; }
-    public CaptureSink Log => Host.Log;
+    public LocalServices Local => LocalServices.Of(World);
 
     /// <summary>The analytics event logged last: its name and parameters.</summary>
     public (string Name, IReadOnlyList<AnalyticsParameter> Parameters) LastAnalyticsEvent
@@ -47,10 +40,4 @@ internal sealed class EventWorld : IDisposable
 
     /// <summary>Gives the world other services: <paramref name="change"/> replaces some of the stand-ins.</summary>
     public void Replace(Func<PlatformServices, PlatformServices> change) => PlatformServices.Install(Host.World, change(Local.Services));
-
-    public void Dispose()
-    {
-        _scope.Dispose();
-        Host.Dispose();
-    }
 }

@@ -1,17 +1,16 @@
 using System.Numerics;
 using LongBall.Engine;
-using LongBall.Game.Tests.Gameplay;
 using LongBall.Game.Tests.Missions;
 using Xunit.Abstractions;
 
 namespace LongBall.Game.Tests.Balance;
 
 /// <summary>
-/// The bot on the small test field: it plays by taps through the input pipeline, keeps to its gauge
+/// The bot in the batting scene: it plays by taps through the input pipeline, keeps to its gauge
 /// band, swings at the calibrated moment (shifted by its offset), gets through the tutorial, a lost
 /// game and an interface over the screen's centre, and reports the session.
 /// </summary>
-public class AutoplayBotTests(TestFieldTiming calibrated, ITestOutputHelper output) : IClassFixture<TestFieldTiming>
+public class AutoplayBotTests(BallparkTiming calibrated, ITestOutputHelper output) : IClassFixture<BallparkTiming>
 {
     private SwingTiming Timing => calibrated.Timing;
 
@@ -35,7 +34,7 @@ public class AutoplayBotTests(TestFieldTiming calibrated, ITestOutputHelper outp
 
     private static ProbeOutcome Probe(int frames)
     {
-        using var probe = new ProbeWorld(() => new TestField().Host);
+        using var probe = new ProbeWorld(() => AutoplayRun.OpenBatting());
         return probe.Probe(12f, 0, frames);
     }
 
@@ -43,7 +42,7 @@ public class AutoplayBotTests(TestFieldTiming calibrated, ITestOutputHelper outp
     [MemberData(nameof(Bands))]
     public void The_gauge_stops_inside_the_chosen_band_and_the_swing_meets_the_ball(double min, double max)
     {
-        using var run = new BotOnTestField(Timing);
+        using var run = new BotInTheBallpark(Timing);
         run.Bot.gauge = new GaugeBand(min, max);
         run.Play(6);
 
@@ -71,7 +70,8 @@ public class AutoplayBotTests(TestFieldTiming calibrated, ITestOutputHelper outp
     [InlineData(0.3f)]
     public void The_offset_moves_the_swing_by_that_much(float offset)
     {
-        using var run = new BotOnTestField(Timing);
+        // No catcher: a pitch is still on its way when a late swing comes.
+        using var run = new BotInTheBallpark(Timing, new HarnessOptions { Seed = 7, BeforeStart = SceneChanges.NoCatcher });
         run.Bot.swingOffset = offset;
         run.Play(3);
         Assert.All(run.Bot.Played, p => Assert.InRange(p.SwingDelay - Timing.IdealDelay(p.ThrowingPower) - offset, -0.02f, 0.02f));
@@ -80,7 +80,7 @@ public class AutoplayBotTests(TestFieldTiming calibrated, ITestOutputHelper outp
     [Fact]
     public void Swings_that_never_meet_lose_the_game_and_the_bot_plays_on_in_a_new_one()
     {
-        using var run = new BotOnTestField(Timing, new FieldOptions { MaxLives = 1 });
+        using var run = new BotInTheBallpark(Timing, new HarnessOptions { Seed = 7, BeforeStart = SceneChanges.Lives(1) });
         run.Bot.swingOffset = 3f;  // long after the catcher took the ball
         run.Play(4);
 
@@ -97,7 +97,7 @@ public class AutoplayBotTests(TestFieldTiming calibrated, ITestOutputHelper outp
     public void Cleared_levels_and_a_cleared_game_are_clicked_through_to_the_next_level_and_a_new_run()
     {
         using var mission = new MissionField();  // two levels of one hit each
-        using var run = new BotOnTestField(Timing, mission.Field);
+        using var run = new BotInTheBallpark(Timing, mission.Field);
         run.Bot.gauge = GaugeBand.Normal;
         run.Play(5);
 
@@ -111,7 +111,7 @@ public class AutoplayBotTests(TestFieldTiming calibrated, ITestOutputHelper outp
     public void A_failed_level_is_restarted_from_its_popup_without_spending_gold()
     {
         using var mission = new MissionField(maxLives: 1);
-        using var run = new BotOnTestField(Timing, mission.Field);
+        using var run = new BotInTheBallpark(Timing, mission.Field);
         run.Bot.swingOffset = 3f;
         int gold = mission.Loop.batter!.golds;
         run.Play(3);
@@ -124,7 +124,7 @@ public class AutoplayBotTests(TestFieldTiming calibrated, ITestOutputHelper outp
     [Fact]
     public void The_tutorial_pitch_is_played_at_its_prompts_and_the_game_goes_on()
     {
-        using var run = new BotOnTestField(Timing, new FieldOptions { Tutorial = true });
+        using var run = new BotInTheBallpark(Timing, new HarnessOptions { Seed = 7, Tutorial = true });
         run.Play(3);
 
         var first = run.Bot.Played[0];
@@ -137,7 +137,7 @@ public class AutoplayBotTests(TestFieldTiming calibrated, ITestOutputHelper outp
     [Fact]
     public void A_panel_over_the_screens_centre_moves_the_taps_elsewhere()
     {
-        using var run = new BotOnTestField(Timing);
+        using var run = new BotInTheBallpark(Timing);
         Vector2 centre;
         using (run.Field.Host.Enter())
         {
@@ -161,7 +161,7 @@ public class AutoplayBotTests(TestFieldTiming calibrated, ITestOutputHelper outp
     {
         (IReadOnlyList<string> Report, PitchRecord[] Played) PlayKeeping(int kept)
         {
-            using var run = new BotOnTestField(Timing);
+            using var run = new BotInTheBallpark(Timing);
             run.Bot.gauge = GaugeBand.Normal;
             run.Bot.keptPitches = kept;
             run.Play(5);
@@ -180,7 +180,7 @@ public class AutoplayBotTests(TestFieldTiming calibrated, ITestOutputHelper outp
     [Fact]
     public void The_report_is_the_pause_lines_then_the_summary_of_the_pitches()
     {
-        using var run = new BotOnTestField(Timing);
+        using var run = new BotInTheBallpark(Timing);
         run.Bot.gauge = GaugeBand.Normal;
         run.Play(5);
 

@@ -5,20 +5,11 @@ using LongBall.Game.Tests.Roster;
 namespace LongBall.Game.Tests.Creation;
 
 /// <summary>One run of the game opened on the "creation" scene over a data folder, driven by taps and keys.</summary>
-internal sealed class CreationGame : IDisposable
+internal sealed class CreationGame : GameHarness
 {
     public CreationGame(string dataPath, int seed = 3)
-    {
-        Host = new HeadlessHost(seed);
-        DataFolder.Prepare(Host.World, dataPath);
-        LongBallGame.Configure(Host.World);
-        Host.OpenScene(CreationScene.Name);
-        Host.Step(2);
-    }
-
-    public HeadlessHost Host { get; }
-    public CaptureSink Log => Host.Log;
-    public string Scene => Host.World.Scenes.Active?.name ?? "";
+        : base(new HarnessOptions { Seed = seed, DataPath = dataPath, FolderOnly = true, Tutorial = true, Scene = CreationScene.Name }) =>
+        Host.Step();
     public List<string> Texts => Host.GuiTexts();
 
     public T? Find<T>() where T : class
@@ -95,6 +86,4 @@ internal sealed class CreationGame : IDisposable
         Host.World.Input.Scroll(delta);
         Host.Step();
     }
-
-    public void Dispose() => Host.Dispose();
 }

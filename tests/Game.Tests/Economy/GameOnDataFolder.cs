@@ -3,26 +3,16 @@ using LongBall.Engine;
 namespace LongBall.Game.Tests.Economy;
 
 /// <summary>A headless game on a real data folder with the tutorial seen, optionally in the batting scene and as a development run.</summary>
-internal sealed class GameOnDataFolder : IDisposable
+internal sealed class GameOnDataFolder : GameHarness
 {
-    private readonly AttachedStorage _storage;
-
     /// <param name="textFirst">Answers text resources before the game's own do (a broken table, say).</param>
     /// <param name="dev">A development run (--dev): the developer overlay opens with F1.</param>
     public GameOnDataFolder(string dataDir, bool open = true, Func<string, string?>? textFirst = null, bool dev = false)
+        : base(new HarnessOptions { Seed = 5, DataPath = dataDir, Scene = open ? BattingScene.Name : null, TextFirst = textFirst, Dev = dev })
     {
-        Host = new HeadlessHost(seed: 5);
-        Host.World.App.isEditor = dev;
-        if (textFirst is not null) Host.World.Resources.AddTextProvider(textFirst);
-        _storage = StartupStorage.Attach(Host.World, dataDir);
-        LongBallGame.Configure(Host.World);
-        using (Host.Enter()) PrefKeys.SeenFtue.Mark();
-        if (!open) return;
-        Host.OpenScene(BattingScene.Name);
-        Host.Step(2);
+        // The scene's second frame: what its components do once everything has started.
+        if (open) Host.Step();
     }
-
-    public HeadlessHost Host { get; }
 
     public T In<T>(Func<T> read)
     {
@@ -34,11 +24,5 @@ internal sealed class GameOnDataFolder : IDisposable
     {
         using var _ = Host.Enter();
         act();
-    }
-
-    public void Dispose()
-    {
-        _storage.Dispose();
-        Host.Dispose();
     }
 }

@@ -10,13 +10,15 @@ public class CatchOnThePathTests
     public void A_catch_on_the_path_ends_the_path_there_and_the_pitch_is_a_miss()
     {
         // Behind the pitcher, at the height where a centre-field hit passes: no pitch reaches it.
-        using var f = new TestField(new FieldOptions
+        const float at = 98f;
+        using var f = new GameHarness(new()
         {
-            HomeRunZ = 300f,
-            Extend = (_, _) =>
+            Plan = TestParks.InPlay,
+            BeforeStart = w =>
             {
+                using var _ = w.Enter();
                 var fielder = new GameObject("ShortCenterFielder");
-                fielder.transform.position = new Vector3(0, 5.5f, 68);
+                fielder.transform.position = BallparkLayout.HomePlate + new Vector3(0, 13.4f, at);
                 var box = fielder.AddComponent<BoxCollider>();
                 box.size = new Vector3(20, 6, 4);
                 box.isTrigger = true;
@@ -30,7 +32,7 @@ public class CatchOnThePathTests
         Assert.True(ball.Hit_by_batter);
         Assert.False(ball.Thrown);  // handed to physics where it was taken
         Assert.False(ball.Hit);
-        Assert.InRange(ball.transform.position.Z, 60f, 76f);
+        Assert.InRange(ball.transform.position.Z - BallparkLayout.HomePlate.Z, at - 10f, at + 10f);
         Assert.Equal(BatResult.BALL_MISSED, f.Loop._batResult);
         Assert.Equal(GameStatus.FINISH_BAT, f.State);
         Assert.True(f.Batter.missAnim!.activeSelf);

@@ -1,18 +1,25 @@
 using System.Numerics;
 using LongBall.Engine;
+using L = BallparkLayout;
 
 namespace LongBall.Game.Tests.Gameplay;
 
 /// <summary>The bat meeting the ball, the batted ball's path and where it ends: field, fence, fielder, home-run zone.</summary>
 public class ContactAndFlightTests
 {
+    /// <summary>Where on the screen's width the arrow is for a tap early (or late) in the timing bar's good band, or past it.</summary>
+    private const float EarlyInTheGoodBand = 0.34f, LateInTheGoodBand = 0.6f, TooLate = 0.86f;
+
+    /// <summary>A zone starting between where a center hit lands and where it stops is reached only by rolling; a fielder there takes the rolling ball.</summary>
+    private const float BeforeTheRoll = TestParks.CenterHitLands + 10f, BeyondTheLanding = TestParks.CenterHitLands + 17f;
+
     [Theory]
     [InlineData(0.5f, "<color=green>Perfect</color> ", 50)]
     [InlineData(0.4f, "<color=blue>Strong</color> ", 40)]
     [InlineData(0.25f, "<color=yellow>Normal</color> ", 25)]
     public void The_hit_description_names_quality_field_feet_and_speed_in_that_order(float meter, string quality, int roughPower)
     {
-        using var f = new TestField();
+        using var f = new GameHarness(new() { Plan = TestParks.InPlay });
         f.HitToCenter(meter);
         float h = f.Batter.power_meter;
         Assert.Equal(BatResult.SCORE_HIT, f.FinishPitch());
@@ -38,14 +45,14 @@ public class ContactAndFlightTests
     [Fact]
     public void A_tap_in_the_first_frame_of_the_gauge_gives_a_weak_contact_hit_with_power_0_15()
     {
-        using var f = new TestField();
+        using var f = new GameHarness(new() { Plan = TestParks.InPlay });
         f.PitchAt();
         f.FinishPitch();  // the catcher takes it
         f.Tap();  // ends the pitch: PREPARE from the next frame
         f.Tap();  // taps in the gauge's first frame
         Assert.Equal(GameStatus.PITCHING, f.State);
         Assert.Equal(0.1f, f.Batter.power_meter, 5);
-        f.SwingAtRelease(0.99, 0.9999, 0.99);
+        f.SwingWhenArrowAt(GameHarness.GoodBandMiddle, 0.99, 0.9999, 0.99);
         f.FinishPitch();
 
         Assert.StartsWith("<color=red>Weak</color> contact to Center Field\n", f.Ball!.Throw_description);
@@ -54,26 +61,29 @@ public class ContactAndFlightTests
     }
 
     [Theory]
-    [InlineData(true, 0.0, "Left Field\n", -70f)]   // early swing, to the post
-    [InlineData(false, 0.0, "Right Field\n", 70f)]
-    public void An_early_swing_goes_to_the_left_side_and_a_late_one_to_the_right(bool early, double postDraw, string field, float postX)
+    [InlineData(true, 0.0, "Left Field\n")]   // early swing, to the post
+    [InlineData(false, 0.0, "Right Field\n")]
+    public void An_early_swing_goes_to_the_left_side_and_a_late_one_to_the_right(bool early, double postDraw, string field)
     {
-        using var f = new TestField(new FieldOptions { Attack = early });
+        using var f = new GameHarness(new() { Plan = TestParks.InPlay });
         f.PitchAt(0.5f);
-        f.SwingAtRelease(postDraw, 0.9999, 0.99);  // a = 0: the side's post, r = 1: all the way
+        // An early tap meets the pitch before the bat has passed the "attack" volume; a = 0: the side's post, r = 1: all the way.
+        f.SwingWhenArrowAt(early ? EarlyInTheGoodBand : LateInTheGoodBand, postDraw, 0.9999, 0.99);
         f.FinishPitch();
 
         var ball = f.Ball!;
         Assert.Equal(early, ball.Hit_to_left);
         Assert.Contains("contact to " + field, ball.Throw_description);
-        Assert.InRange(ball.throw_end.X / postX, 0.95f, 1f);  // the gauge near 0.5 leaves the target by the post
+        var post = early ? TestParks.InPlay.LeftFieldPost : TestParks.InPlay.RightFieldPost;
+        // The gauge near 0.5 leaves the target by the post.
+        Assert.InRange((ball.throw_end.X - L.HomePlate.X) / (post.X - L.HomePlate.X), 0.95f, 1f);
         Assert.Equal(1f, f.Metrics[early ? "Hits To Left" : "Hits To Right"]);
     }
 
     [Fact]
     public void A_catch_after_the_hit_turns_the_pitch_into_a_miss()
     {
-        using var f = new TestField(new FieldOptions { FielderZ = 118, HomeRunZ = 300 });
+        using var f = new GameHarness(new() { Plan = TestParks.CenterFielderAt(BeyondTheLanding) });
         f.HitToCenter();
         Assert.Equal(BatResult.SCORE_HIT, f.FinishPitch());
         Assert.Equal(1, f.Loop.Hits);
@@ -90,8 +100,8 @@ public class ContactAndFlightTests
     [Fact]
     public void A_hit_that_rolls_into_the_home_run_zone_becomes_a_home_run_and_the_crowd_stands()
     {
-        using var f = new TestField();
-        var seated = f.Crowd[0].GetComponent<MeshRenderer>()!;
+        using var f = new GameHarness(new() { Plan = TestParks.OpenField(BeforeTheRoll) });
+        var seated = GameObject.FindGameObjectsWithTag("Crowd")[0].GetComponent<MeshRenderer>()!;
         f.HitToCenter();
         Assert.Equal(BatResult.SCORE_HIT, f.FinishPitch());
 
@@ -100,7 +110,7 @@ public class ContactAndFlightTests
         Assert.Equal("1", f.Loop.homerunCount!.text);
         Assert.Equal(1f, f.Metrics["Home Runs"]);
         Assert.True(f.Batter.homeRunAnim!.activeSelf);
-        Assert.True(f.HomeRunCheer.isPlaying);
+        Assert.True(f.Loop.homeRunCheer!.isPlaying);
         Assert.Equal("Audience2stand", seated.sharedMaterial!.name);
         Assert.True(f.Host.Log.Contains("Sending In Game Event: Tutorial Complete"));
 
@@ -113,13 +123,14 @@ public class ContactAndFlightTests
     [Fact]
     public void The_fence_ends_the_path_with_a_rebound_and_the_miss_cheer()
     {
-        using var f = new TestField(new FieldOptions { FenceZ = 95 });
+        // The flattest arc to center meets the shipped fence low, 6 to 7 units up.
+        using var f = new GameHarness(new() { Plan = TestParks.NoFielders, BeforeStart = SceneChanges.NoReboundInFrontOfTheFence });
         f.HitToCenter();
         f.RunUntil(() => f.Ball is { Hit_by_batter: true, Thrown: false }, "the path ends");
 
         var ball = f.Ball!;
-        Assert.True(ball.transform.position.Z < 95f, "the ball must not pass the fence");
-        Assert.True(f.MissCheer.isPlaying);
+        Assert.True(ball.transform.position.Z - L.HomePlate.Z < L.FenceAtCenter, "the ball must not pass the fence");
+        Assert.True(f.Loop.missCheer!.isPlaying);
         Assert.Equal(BatResult.SCORE_HIT, f.FinishPitch());  // the path is over: a hit
         f.Frames(5);
         Assert.True(ball.rb!.velocity.Z < 0f, "the fence pushes the ball back towards the plate");
@@ -128,12 +139,12 @@ public class ContactAndFlightTests
     [Fact]
     public void The_money_of_a_hit_is_credited_once_the_next_ball_is_in_the_hand()
     {
-        using var f = new TestField(new FieldOptions { HomeRunZ = 300 });
+        using var f = new GameHarness(new() { Plan = TestParks.InPlay });
         f.HitToCenter();
         f.FinishPitch();
         f.Frames(10);
         float feet = Mathf.Round(f.Ball!.Current_distance / 10f * 2.49f);
-        Assert.Equal("Current Distance: " + NumberText.Of(feet) + " feet", f.DistanceText.text);
+        Assert.Equal("Current Distance: " + NumberText.Of(feet) + " feet", f.Loop.distance_text!.text);
         Assert.Equal(0, UpgradeBalance.money);
 
         f.Tap();  // ends the pitch; the new ball's distance is 0
@@ -142,7 +153,7 @@ public class ContactAndFlightTests
         Assert.Equal(expected, UpgradeBalance.money);
         Assert.Equal(expected, f.Loop.accumulatedEarnedMoney);
         Assert.Equal(feet, f.Loop.accumulatedDistance);
-        Assert.Equal("Max Distance: " + NumberText.Of(feet) + " feet", f.DistanceText.text);
+        Assert.Equal("Max Distance: " + NumberText.Of(feet) + " feet", f.Loop.distance_text!.text);
         Assert.Equal(feet, f.Host.World.Prefs.GetFloat("MAX_BALL_DISTANCE"));
 
         f.Frames(30);
@@ -152,23 +163,24 @@ public class ContactAndFlightTests
     [Fact]
     public void Ending_a_pitch_while_the_swing_still_sweeps_leaves_the_next_pitch_hittable()
     {
-        using var f = new TestField(new FieldOptions { HomeRunZ = 300 });
-        f.HitToCenter();
-        f.FinishPitch();
+        using var f = new GameHarness(new() { Plan = TestParks.InPlay });
+        f.PitchAt();
+        f.SwingWhenArrowAt(TooLate);  // the catcher takes the pitch while the bat still comes round
+        Assert.Equal(BatResult.BALL_MISSED, f.FinishPitch());
         Assert.True(f.Batter.swinging, "the swing has not reached swing_end yet");
         f.Tap();
 
         f.HitToCenter();
         Assert.Equal(BatResult.SCORE_HIT, f.FinishPitch());
-        Assert.Equal(2, f.Loop.Hits);
+        Assert.Equal(1, f.Loop.Hits);
     }
 
     [Fact]
     public void A_contact_outside_the_swing_window_only_sounds_and_the_catcher_takes_the_ball()
     {
-        using var f = new TestField(new FieldOptions { SwingWindow = false });
+        using var f = new GameHarness(new() { BeforeStart = SceneChanges.NoSwingWindow });
         f.PitchAt();
-        f.SwingAtRelease();
+        f.SwingWhenArrowAt(GameHarness.GoodBandMiddle);
         f.RunUntil(() => f.Batter.hitBall, "the bat touches the ball");
         Assert.True(f.Batter.audioClip!.isPlaying);
         f.Frames(1);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LongBall.Engine;
+using L = BallparkLayout;
 
 namespace LongBall.Game.Tests.Gameplay;
 
@@ -9,21 +10,25 @@ namespace LongBall.Game.Tests.Gameplay;
 /// </summary>
 public class HomeRunZoneTests
 {
-    /// <summary>A field whose home-run zone starts at 100, inside the flight of a centre-field hit, with or without a rebound wall high on the way.</summary>
-    private static TestField Field(bool wall) => new(new FieldOptions
+    /// <summary>Where the home-run zone starts: inside the flight of a centre-field hit.</summary>
+    private const float ZoneAt = 130f;
+
+    /// <summary>A field whose home-run zone starts inside the flight of a centre-field hit, with or without a rebound wall high on the way.</summary>
+    private static GameHarness Field(bool wall) => new(new()
     {
-        HomeRunZ = 100f,
-        Extend = wall ? (_, _) => HighWall() : null,
+        Plan = TestParks.OpenField(ZoneAt),
+        BeforeStart = wall ? HighWall : null,
     });
 
     /// <summary>
     /// A wall behind the pitcher, from 3.5 units up: it meets the batted ball high in its arc and
     /// sends it on, forward, under physics.
     /// </summary>
-    private static void HighWall()
+    private static void HighWall(World world)
     {
+        using var _ = world.Enter();
         var go = new GameObject("HighWall");
-        go.transform.position = new Vector3(0, 23.5f, 66);
+        go.transform.position = L.HomePlate + new Vector3(0, 23.5f, 100);
         var box = go.AddComponent<BoxCollider>();
         box.size = new Vector3(60, 40, 2);
         box.isTrigger = true;
@@ -50,7 +55,7 @@ public class HomeRunZoneTests
         Assert.True(ball.transform.position.Y > 3f, "the path ended in the air");
         Assert.True(f.Host.Log.Contains("HighWall Collided with ball_holder(Clone) hit by batter : True"));
 
-        f.RunUntil(() => ball.transform.position.Z > 110f && ball.transform.position.Y < 1f, "the ball drops into the zone", 120);
+        f.RunUntil(() => ball.transform.position.Z - L.HomePlate.Z > ZoneAt + 10f && ball.transform.position.Y < 1f, "the ball drops into the zone", 120);
         f.Frames(30);
 
         Assert.False(ball.isHomerun);

@@ -9,7 +9,7 @@ public class MetricsTests
     [Fact]
     public void A_hit_is_listed_and_counted_by_side_distance_and_speed()
     {
-        using var f = new TestField();
+        using var f = new GameHarness();
         f.Loop.RegisterHit("<color=blue>Strong</color> contact to Center Field\n312 feet - 47 mph");
 
         Assert.Equal(new[] { "1. <color=blue>Strong</color> contact to Center Field\n312 feet - 47 mph" }, f.Loop.hit_list);
@@ -25,7 +25,7 @@ public class MetricsTests
     [Fact]
     public void Averages_pieces_and_percentages_round_exact_halves_to_even()
     {
-        using var f = new TestField();
+        using var f = new GameHarness();
         // Eight hits: 1 left, 3 right, 4 centre. The first hit's numbers are ties themselves (100.5 feet
         // and 40.5 mph read as 100 and 40), and the sums over 8 end in .5 (804 feet, 324 mph).
         var hits = new (string Field, string Feet, string Mph)[]
@@ -52,7 +52,7 @@ public class MetricsTests
         Assert.Equal("3 (38%)", Line("Hits To Right"));    // 37.5
         Assert.Equal("4 (50%)", Line("Hits To Center"));
 
-        using var g = new TestField();
+        using var g = new GameHarness();
         foreach (var feet in new[] { 300, 300, 400 }) g.Loop.RegisterHit("x contact to Left Field\n" + feet + " feet - 50 mph");
         Assert.Equal(333f, g.Metrics["Distance Avg"]);
     }
@@ -60,7 +60,7 @@ public class MetricsTests
     [Fact]
     public void A_description_without_its_numbers_still_counts_the_hit_and_adds_nothing()
     {
-        using var f = new TestField();
+        using var f = new GameHarness();
         f.Loop.RegisterHit("<color=yellow>Normal</color> contact to ");
 
         Assert.Equal(1f, f.Metrics["Hit Total"]);
@@ -71,7 +71,7 @@ public class MetricsTests
     [Fact]
     public void Pausing_turns_the_metrics_into_label_and_value_lines_without_the_running_totals()
     {
-        using var f = new TestField();
+        using var f = new GameHarness();
         f.Loop.RegisterHit("p contact to Left Field\n300 feet - 40 mph");
         f.Loop.RegisterHit("p contact to Center Field\n250 feet - 45 mph");
         f.Loop.RegisterHit("p contact to Center Field\n350 feet - 50 mph");
@@ -104,7 +104,7 @@ public class MetricsTests
     [Fact]
     public void Pausing_before_any_swing_gives_zero_percentages_and_a_new_metric_gets_its_own_lines()
     {
-        using var f = new TestField();
+        using var f = new GameHarness();
         GameController.control!.ReportStat("Bonus", 2);
 
         f.Host.PressKey(KeyCode.Escape);
@@ -120,7 +120,7 @@ public class MetricsTests
     [Fact]
     public void One_real_pitch_counts_pitch_swing_hit_and_the_contact_power()
     {
-        using var f = new TestField(new FieldOptions { HomeRunZ = 300 });
+        using var f = new GameHarness(new() { Plan = TestParks.InPlay });
         f.HitToCenter();
         float h = f.Batter.power_meter;
         f.FinishPitch();

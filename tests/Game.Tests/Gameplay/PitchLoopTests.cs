@@ -2,18 +2,20 @@ using LongBall.Engine;
 
 namespace LongBall.Game.Tests.Gameplay;
 
-/// <summary>The batting loop's states, timers, lives, pausing and the power gauge, on a small field.</summary>
+/// <summary>The batting loop's states, timers, lives, pausing and the power gauge, in the batting scene.</summary>
 public class PitchLoopTests
 {
     [Fact]
     public void Scene_start_puts_a_ball_in_the_pitchers_own_hand_and_prepares_the_visit()
     {
-        using var f = new TestField();
+        using var f = new GameHarness();
 
         var ball = f.Ball!;
         Assert.Equal("ball_holder(Clone)", ball.name);
         Assert.Equal("Ball", ball.tag);
-        Assert.Same(f.Pitcher.transform, ball.transform.parent!.parent);  // the pitcher's hand, not the batter's
+        var hand = ball.transform.parent!;
+        Assert.EndsWith(" R Hand", hand.name);
+        Assert.Same(f.Pitcher, hand.GetComponentInParent<Pitcher>());  // the pitcher's hand, not the batter's
         Assert.Equal(0.04f, f.Batter.transform.localScale.X, 5);
         Assert.False(GameObject.Find("Ball_Camera")!.GetComponent<Camera>()!.enabled);
         Assert.False(GameObject.Find("Pitcher_Camera")!.GetComponent<Camera>()!.enabled);
@@ -28,7 +30,7 @@ public class PitchLoopTests
     [Fact]
     public void The_gauge_sweeps_from_0_1_to_0_5_in_one_second_and_back_and_again()
     {
-        using var f = new TestField();  // its first frame entered PREPARE and started the sweep
+        using var f = new GameHarness();  // its first frame entered PREPARE and started the sweep
         Assert.Equal(0.1f, f.Batter.power_meter, 5);
         Assert.True(f.Host.Log.Contains("Power gaugage speed = 1.5, ball speed = 12"));
 
@@ -47,7 +49,7 @@ public class PitchLoopTests
     [Fact]
     public void Pausing_freezes_the_gauge_and_resuming_goes_on_from_the_same_value()
     {
-        using var f = new TestField();
+        using var f = new GameHarness();
         f.Frames(10);
         f.Host.PressKey(KeyCode.Escape);
         f.Frames(1);
@@ -69,7 +71,7 @@ public class PitchLoopTests
     [Fact]
     public void The_game_is_not_paused_while_the_ball_flies_its_scripted_path()
     {
-        using var f = new TestField();
+        using var f = new GameHarness();
         f.PitchAt();
         f.RunUntil(() => f.Ball is { Thrown: true }, "the release");
 
@@ -84,7 +86,7 @@ public class PitchLoopTests
     [Fact]
     public void A_pitch_neither_swung_at_nor_fielded_times_out_as_READY_and_costs_a_life()
     {
-        using var f = new TestField(new FieldOptions { Catcher = false });
+        using var f = new GameHarness(new() { BeforeStart = SceneChanges.NoCatcher });
         f.PitchAt();
         int entered = Time.frameCount;
 
@@ -95,14 +97,16 @@ public class PitchLoopTests
         Assert.Equal(2, f.Loop.curLives);
         Assert.Equal(1, f.Loop.TotalPitches);
         // The rightmost icon darkens first.
-        Assert.Equal(new[] { Color.white, Color.white, f.Lives.darkColor }, f.Lives.lives.Select(l => l.ballImage!.color));
+                var lives = f.Loop.lifeBar!;
+        f.Host.RunFor(0.7f);  // the lost life's icon pulses first
+        Assert.Equal(new[] { Color.white, Color.white, lives.darkColor }, lives.lives.Select(l => l.ballImage!.color));
         Assert.Equal(0, UpgradeBalance.money);  // a ball never struck pays nothing
     }
 
     [Fact]
     public void The_end_of_a_pitch_waits_two_seconds_or_ends_at_once_on_a_tap()
     {
-        using var f = new TestField();
+        using var f = new GameHarness();
         f.PitchAt();
         f.FinishPitch();  // the catcher takes it
         int entered = Time.frameCount;
@@ -119,7 +123,7 @@ public class PitchLoopTests
     [Fact]
     public void With_one_life_the_first_miss_ends_the_game_with_its_summary()
     {
-        using var f = new TestField(new FieldOptions { MaxLives = 1 });
+        using var f = new GameHarness(new() { BeforeStart = SceneChanges.Lives(1) });
         f.PitchAt();
         Assert.Equal(BatResult.BALL_MISSED, f.FinishPitch());
         f.Tap();
@@ -138,7 +142,7 @@ public class PitchLoopTests
     [Fact]
     public void While_a_result_popup_shows_the_gauge_stops_and_taps_are_ignored()
     {
-        using var f = new TestField();
+        using var f = new GameHarness();
         f.Frames(5);
         f.Loop.challenge!.isShowingPopup = true;
         float held = f.Batter.power_meter;
@@ -156,7 +160,8 @@ public class PitchLoopTests
     [Fact]
     public void The_pitch_strength_grows_with_the_streak_up_to_15_and_a_miss_brings_it_back_to_12()
     {
-        using var f = new TestField(new FieldOptions { HomeRunZ = 400 });
+        using var f = new GameHarness(new() { Plan = TestParks.InPlay });
+        f.UseLevels(LevelTables.Endless);
         var seen = new List<float>();
         for (int hit = 1; hit <= 31; hit++)
         {
@@ -180,7 +185,7 @@ public class PitchLoopTests
     [Fact]
     public void The_timing_arrow_runs_across_the_screen_with_the_pitch_and_goes_back_after_it()
     {
-        using var f = new TestField();
+        using var f = new GameHarness();
         var arrow = GameObject.Find("TimingArrow")!.transform;
         f.PitchAt();
         float furthest = 0f;

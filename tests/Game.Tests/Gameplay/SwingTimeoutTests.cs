@@ -9,9 +9,9 @@ public class SwingTimeoutTests
     public void A_swing_that_never_hits_ends_5_s_after_it_started_reports_READY_and_costs_a_life()
     {
         // The bat only brushes the ball outside its window, and no catcher stands behind the plate.
-        using var f = new TestField(new FieldOptions { SwingWindow = false, Catcher = false });
+        using var f = new GameHarness(new() { BeforeStart = SceneChanges.Both(SceneChanges.NoSwingWindow, SceneChanges.NoCatcher) });
         f.PitchAt();
-        f.SwingAtRelease();
+        f.SwingWhenArrowAt(GameHarness.GoodBandMiddle);
         float swung = Time.time;  // the tap's frame
 
         f.RunUntil(() => f.State != GameStatus.SWING, "the swing gives up", 200);

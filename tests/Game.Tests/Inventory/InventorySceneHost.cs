@@ -25,15 +25,8 @@ internal sealed class InventorySceneHost : IDisposable
     /// </summary>
     public static InventorySceneHost Open(string? dataDir = null, Func<string, string?>? textFirst = null, Action<World>? beforeStart = null)
     {
-        var host = new HeadlessHost(seed: 5);
-        if (textFirst is not null) host.World.Resources.AddTextProvider(textFirst);
-        var storage = dataDir is null ? null : StartupStorage.Attach(host.World, dataDir);
-        LongBallGame.Configure(host.World);
-        host.World.Prefs.SetInt("SeenFtue", 1);
-        host.OpenScene(BattingScene.Name);
-        beforeStart?.Invoke(host.World);
-        host.Step();
-        return storage is null ? new InventorySceneHost(host, host) : new InventorySceneHost(host, storage, host);
+        var game = new GameHarness(new HarnessOptions { Seed = 5, DataPath = dataDir, TextFirst = textFirst, BeforeStart = beforeStart });
+        return new InventorySceneHost(game.Host, game);
     }
 
     public HeadlessHost Host { get; }
@@ -74,8 +67,7 @@ internal sealed class InventorySceneHost : IDisposable
     public bool DetailShows(int id) => Button(id).detailPanel!.activeInHierarchy;
 
     /// <summary>Errors in the log, apart from those a test expects by their start.</summary>
-    public IEnumerable<LogEntry> Errors(params string[] expected) => Host.Log.Entries.Where(e =>
-        e.Level == LogLevel.Error && !expected.Any(x => e.Message.StartsWith(x, StringComparison.Ordinal)));
+    public IEnumerable<LogEntry> Errors(params string[] expected) => GameHarness.ErrorsIn(Host.Log, expected);
 
     public void Dispose()
     {

@@ -200,7 +200,8 @@ public class LevelFlowTests
     [Fact]
     public void Without_result_popups_in_the_scene_a_cleared_level_is_logged_once_and_play_goes_on()
     {
-        using var f = new LongBall.Game.Tests.Gameplay.TestField(new() { HomeRunZ = 300 });  // the shipped table: 3 hits
+        // The shipped table: 3 hits.
+        using var f = new GameHarness(new() { Plan = TestParks.InPlay, BeforeStart = SceneChanges.NoResultPopups });
         for (int pitch = 0; pitch < 4; pitch++)
         {
             f.HitToCenter();

@@ -1,53 +1,57 @@
 using System.Numerics;
 using LongBall.Engine;
-using LongBall.Game.Tests.Gameplay;
 
 namespace LongBall.Game.Tests.Missions;
 
 /// <summary>
-/// The test field with the level controller's labels, the result popups on its canvas, the in-play
-/// bars, a chest camera and, when asked, a chest popup stand-in. Balls are hit to centre field; the
-/// home-run zone lies out of reach unless <c>homeRuns</c> is set. The progress file goes to a
-/// temporary data folder of its own, removed afterwards.
+/// The batting scene with a level table of the test's own, on a data folder of its own. Balls are hit
+/// to centre field on a field without fielders; the home-run zone lies out of reach unless
+/// <c>homeRuns</c> is set, and then a hit rolls into it. The scene's chest popup is taken out, so a
+/// chest is taken at once, empty, unless <c>chestPopup</c> puts a stand-in in its place; the result
+/// popups are given a chest camera of their own.
 /// </summary>
 internal sealed class MissionField : IDisposable
 {
     /// <summary>Two levels of one hit each, paying a gold chest, then an epic chest.</summary>
-    public const string TwoOneHitLevels = """
-    { "ChallengeData": [
-      { "Level": 1, "Conditions": { "Hit": 1, "Homerun": 0 }, "Description": "Get 1 hit", "Reward": 1 },
-      { "Level": 2, "Conditions": { "Hit": 1, "Homerun": 0 }, "Description": "Get 1 more hit", "Reward": 2 } ] }
-    """;
+    public static string TwoOneHitLevels => LevelTables.TwoOneHitLevels;
 
-    public MissionField(string? table = TwoOneHitLevels, int maxLives = 3, bool homeRuns = false, bool chestPopup = false)
+    /// <summary>A zone starting between where a centre hit lands and where it stops: the hit rolls in.</summary>
+    private const float ZoneReachedByRolling = TestParks.CenterHitLands + 10f;
+
+    /// <summary>The scene on <see cref="TwoOneHitLevels"/>.</summary>
+    public MissionField(int maxLives = 3, bool homeRuns = false, bool chestPopup = false)
+        : this(LevelTables.TwoOneHitLevels, maxLives, homeRuns, chestPopup) { }
+
+    /// <param name="table">The level table; none plays the shipped levels.</param>
+    public MissionField(string? table, int maxLives = 3, bool homeRuns = false, bool chestPopup = false)
     {
-        DataPath = Path.Combine(Path.GetTempPath(), "longball-mission-tests-" + Guid.NewGuid().ToString("N"));
-        Field = new TestField(new FieldOptions
+        Field = new GameHarness(new()
         {
-            MaxLives = maxLives,
-            HomeRunZ = homeRuns ? 130f : 300f,
-            Extend = (f, canvas) => Extend(f, canvas, table, chestPopup),
+            Seed = 7,
+            DataFolder = true,
+            Plan = homeRuns ? TestParks.OpenField(ZoneReachedByRolling) : TestParks.InPlay,
+            BeforeStart = SceneChanges.Both(SceneChanges.Lives(maxLives), w => Prepare(w, table, chestPopup)),
         });
     }
 
-    public TestField Field { get; }
-    public string DataPath { get; }
+    public GameHarness Field { get; }
+    public string DataPath => Field.DataPath!;
 
     /// <summary>What the progress file holds now.</summary>
     public SaveData? Saved => Serializer.Load();
     public HeadlessHost Host => Field.Host;
     public BattingPractice Loop => Field.Loop;
-    public Challenge Challenge { get; private set; } = null!;
-    public ResultPopups Popups { get; private set; } = null!;
-    public GUIGameResult Result => Popups.Result;
-    public Text LevelText { get; private set; } = null!;
-    public Text MissionText { get; private set; } = null!;
-    public Text Track1 { get; private set; } = null!;
-    public Text Track2 { get; private set; } = null!;
-    public GameObject TopBar { get; private set; } = null!;
-    public GameObject BottomBar { get; private set; } = null!;
-    public Camera MainCam { get; private set; } = null!;
-    public Camera RewardCam { get; private set; } = null!;
+    public Challenge Challenge => Field.Challenge;
+    public GUIGameResult Result => EngineObject.FindObjectOfType<GUIGameResult>()!;
+    public ResultPopups Popups => new(Result, Result.missionSuccessPopup!, Result.missionFailPopup!, Result.infoPanel!);
+    public Text LevelText => Challenge.levelText!;
+    public Text MissionText => Challenge.missionText!;
+    public Text Track1 => Challenge.missionTrackItem1!;
+    public Text Track2 => Challenge.missionTrackItem2!;
+    public GameObject TopBar => Result.canvasTopPanel!;
+    public GameObject BottomBar => Result.canvasBottomPanel!;
+    public Camera MainCam => Result.mainCam!;
+    public Camera RewardCam => Result.rewardCam!;
     public FakeChestPopup? Chest { get; private set; }
 
     public GUIGameResult.PopupType Popup => Result.popupType;
@@ -80,68 +84,24 @@ internal sealed class MissionField : IDisposable
     }
 
     /// <summary>Taps a popup button by its object's name and lets the click land; fails when no such button is on show.</summary>
-    public void Press(string button)
-    {
-        Assert.True(Host.TapButton(button), button + " is not on show");
-        Host.Step();
-    }
+    public void Press(string button) => Field.TapButton(button);
 
     public bool Shown(string objectName) => GameObject.Find(objectName) is { activeInHierarchy: true };
 
-    public void Dispose()
-    {
-        Field.Dispose();
-        try { Directory.Delete(DataPath, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => Field.Dispose();
 
     // ---- the scene ----
 
-    private void Extend(TestField f, Canvas canvas, string? table, bool chestPopup)
+    private void Prepare(World world, string? table, bool chestPopup)
     {
-        DataFolder.Prepare(World.Current, DataPath);
-        Challenge = f.Loop.GetComponent<Challenge>()!;
-        if (table is not null) Challenge.UseTable(ChallengeInfo.Parse(table, World.Current.Log));
-        if (chestPopup) Chest = new GameObject("ChestPopup").AddComponent<FakeChestPopup>();
-
-        var c = canvas.transform;
-        TopBar = Bar(c, "TopBar", 1f);
-        BottomBar = Bar(c, "BottomBar", 0f);
-        LevelText = Label(TopBar.transform, "LevelText", new Vector2(0, 0));
-        MissionText = Label(c, "MissionText", new Vector2(0, -200));
-        Track1 = Label(c, "MissionTrackItem1", new Vector2(0, -230));
-        Track2 = Label(c, "MissionTrackItem2", new Vector2(0, -260));
-        Challenge.levelText = LevelText;
-        Challenge.missionText = MissionText;
-        Challenge.missionTrackItem1 = Track1;
-        Challenge.missionTrackItem2 = Track2;
-
-        MainCam = GameObject.Find("Main Camera")!.GetComponent<Camera>()!;
-        RewardCam = new GameObject("RewardCamera").AddComponent<Camera>();
-        Popups = ResultPopupsBuilder.Build(c, Challenge, TopBar, BottomBar, MainCam, RewardCam);
-    }
-
-    private static GameObject Bar(Transform canvas, string name, float y)
-    {
-        var rt = new GameObject(name).AddComponent<RectTransform>();
-        rt.SetParent(canvas, false);
-        rt.anchorMin = new Vector2(0, y);
-        rt.anchorMax = new Vector2(1, y);
-        rt.pivot = new Vector2(0.5f, y);
-        rt.sizeDelta = new Vector2(0, 50);
-        return rt.gameObject;
-    }
-
-    private static Text Label(Transform parent, string name, Vector2 topLeft)
-    {
-        var rt = new GameObject(name).AddComponent<RectTransform>();
-        rt.SetParent(parent, false);
-        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0, 1);
-        rt.anchoredPosition = topLeft;
-        rt.sizeDelta = new Vector2(400, 30);
-        var label = rt.gameObject.AddComponent<Text>();
-        label.raycastTarget = false;
-        return label;
+        using var _ = world.Enter();
+        if (table is not null) EngineObject.FindObjectOfType<Challenge>()!.UseTable(ChallengeInfo.Parse(table, world.Log));
+        EngineObject.DestroyImmediate(EngineObject.FindObjectOfType<GUIRewardPopup>());
+        var result = EngineObject.FindObjectOfType<GUIGameResult>()!;
+        result.rewardCam = new GameObject("RewardCamera").AddComponent<Camera>();
+        result.rewardCam.enabled = false;
+        // The result popups took the scene's chest popup when they woke.
+        result.claimRewardPopup = chestPopup ? Chest = new GameObject("ChestPopup").AddComponent<FakeChestPopup>() : null;
     }
 }
 

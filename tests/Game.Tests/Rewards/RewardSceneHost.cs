@@ -39,12 +39,7 @@ internal sealed class RewardSceneHost : IDisposable
         Scene.RunUntil(() => Items.Count == ExpectedItems && Items.All(i => !i.IsDestroyed), "the chest's items are out", 120);
 
     /// <summary>Taps a button by name and lets the click land.</summary>
-    public void Tap(string button)
-    {
-        Assert.True(Host.TapButton(button), "no active button " + button);
-        Host.Step();
-        Host.Step();
-    }
+    public void Tap(string button) => Scene.TapButton(button, frames: 2);
 
     public void Dispose() => Scene.Dispose();
 }

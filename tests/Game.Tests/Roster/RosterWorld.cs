@@ -1,17 +1,16 @@
 using LongBall.Engine;
+using LongBall.Game.Tests.Shell;
 
 namespace LongBall.Game.Tests.Roster;
 
 /// <summary>A temporary data folder that outlives the worlds opened on it, so a test can restart the game.</summary>
 internal sealed class RosterFolder : IDisposable
 {
-    public RosterFolder(string? under = null)
-    {
-        DataPath = Path.Combine(under ?? Path.GetTempPath(), "longball-roster-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataPath);
-    }
+    private readonly TempDir _folder;
 
-    public string DataPath { get; }
+    public RosterFolder(string? under = null) => _folder = new TempDir(under);
+
+    public string DataPath => _folder.Path;
 
     public string PlayerPath => Path.Combine(DataPath, GameController.PlayerFile);
     public string TeamPath => Path.Combine(DataPath, GameController.TeamFile);
@@ -20,37 +19,19 @@ internal sealed class RosterFolder : IDisposable
     public RosterWorld Open(int seed = 0) => new(DataPath, seed);
 
     /// <summary>The files in the folder, by name, sorted.</summary>
-    public string[] Files() => Directory.GetFiles(DataPath).Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal).ToArray();
+    public string[] Files() => _folder.Files();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(DataPath, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _folder.Dispose();
 }
 
-/// <summary>One run of the game on a data folder: a headless world, entered, with a live roster store.</summary>
-internal sealed class RosterWorld : IDisposable
+/// <summary>One run of the game on a data folder: a bare headless world, entered, with a live roster store.</summary>
+internal sealed class RosterWorld : GameHarness
 {
-    private readonly World.Scope _scope;
-
     public RosterWorld(string? dataPath, int seed = 0)
-    {
-        Host = new HeadlessHost(seed);
-        if (dataPath is not null) DataFolder.Prepare(Host.World, dataPath);
-        _scope = Host.Enter();
+        : base(new HarnessOptions { Seed = seed, DataPath = dataPath, FolderOnly = true, Configured = false, Tutorial = true, Scene = null }) =>
         Store = new GameObject("GameController").AddComponent<GameController>();
-    }
 
-    public HeadlessHost Host { get; }
     public GameController Store { get; }
-    public CaptureSink Log => Host.Log;
-
-    public void Dispose()
-    {
-        _scope.Dispose();
-        Host.Dispose();
-    }
 }
 
 /// <summary>Players made as the creator makes them, from the catalogue and the rules.</summary>

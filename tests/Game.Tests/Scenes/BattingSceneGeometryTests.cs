@@ -7,13 +7,14 @@ namespace LongBall.Game.Tests.Scenes;
 /// <summary>The ballpark's scale: player sizes, the pitch's length and the field's distances that the batted ball's time limit allows.</summary>
 public class BattingSceneGeometryTests
 {
-    private static float Flat(Vector3 p) => new Vector2(p.X - L.HomePlate.X, p.Z - L.HomePlate.Z).Length();
+    internal static float Flat(Vector3 p) => new Vector2(p.X - L.HomePlate.X, p.Z - L.HomePlate.Z).Length();
     private static float AngleOf(Vector3 p) => MathF.Atan2(p.X - L.HomePlate.X, p.Z - L.HomePlate.Z) * 180f / MathF.PI;
 
-    private static BattingSceneObjects Content(HeadlessHost host)
+    /// <summary>The scene's content without the game's components, from <paramref name="plan"/> or else the shipped ballpark.</summary>
+    internal static BattingSceneObjects Content(HeadlessHost host, BallparkPlan? plan = null)
     {
         using var _ = host.Enter();
-        return BattingScene.BuildContent(host.World);
+        return BattingScene.BuildContent(host.World, plan: plan);
     }
 
     /// <summary>The lowest and highest world heights the figure's parts reach (each part's box, turned as it stands).</summary>
