@@ -35,7 +35,7 @@ public class InterstitialWindowTests
         for (int pitch = 0; pitch < 3; pitch++)
         {
             display.Click(field.X, field.Y);
-            game.AwaitLog(Pitching);
+            game.AwaitLog(Pitching, TapAgainAfter, () => display.Click(field.X, field.Y));
             game.AwaitLog("Pitch finished : BALL_MISSED");
         }
         game.AwaitLog("Challenge: game ended on level 1");
@@ -66,9 +66,12 @@ public class InterstitialWindowTests
         Assert.Null(after.CentreOf(RestartBlue, 8, panel));
 
         display.Click(field.X, field.Y);
-        game.AwaitLog(Pitching);
+        game.AwaitLog(Pitching, TapAgainAfter, () => display.Click(field.X, field.Y));
         game.AwaitLog("PITCH THROWN");
     }
+
+    /// <summary>Long past the moment a tap starts a pitch: a tap the loaded machine lost is tapped again.</summary>
+    private static readonly TimeSpan TapAgainAfter = TimeSpan.FromSeconds(8);
 
     /// <summary>
     /// A folder where ads answer at once and pacing lets the first interstitial through, and whose

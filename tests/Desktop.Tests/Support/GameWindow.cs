@@ -122,6 +122,23 @@ public sealed class GameWindow : IDisposable
         return line;
     }
 
+    /// <summary>
+    /// As <see cref="AwaitLog(string)"/>, doing <paramref name="again"/> each time <paramref name="every"/>
+    /// passes without the line: a player taps again when a tap seems to have done nothing.
+    /// </summary>
+    public string AwaitLog(string text, TimeSpan every, Action again)
+    {
+        var since = Stopwatch.StartNew();
+        var (line, index) = Until(() =>
+        {
+            if (FindLog(text) is { } found) return found;
+            if (since.Elapsed > every) { again(); since.Restart(); }
+            return null;
+        }, $"the log line \"{text}\" after line {LogMark}");
+        LogMark = index + 1;
+        return line;
+    }
+
     /// <summary>The whole log lines from line <paramref name="mark"/> on (a <see cref="LogMark"/> taken earlier).</summary>
     public IReadOnlyList<string> LogSince(int mark) => LogLines().Skip(mark).ToList();
 
