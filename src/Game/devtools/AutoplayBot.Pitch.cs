@@ -14,6 +14,7 @@ public sealed partial class AutoplayBot
     private BatResult _result;
     private bool _gaugeTaken, _released, _met, _homerun, _tutorial;
     private float _gauge, _power, _releaseTime, _distance;
+    private float _swingError;
     private float _swingTime = float.NaN, _contactTime = float.NaN, _pathEnd = float.NaN;
     private string _description = "";
 
@@ -28,6 +29,8 @@ public sealed partial class AutoplayBot
             if (_status == GameStatus.PREPARE)
             {
                 _target = gauge.Min + _choices.NextDouble() * (gauge.Max - gauge.Min);
+                // Drawn only for a bot with a spread, so an exact bot's choices stay as they were.
+                _swingError = swingErrorSigma > 0f ? swingErrorSigma * StandardNormal() : 0f;
                 _prevMeter = _prevStep = double.NaN;
             }
         }
@@ -126,6 +129,13 @@ public sealed partial class AutoplayBot
         return Math.Abs(next - _target) <= Math.Abs(after - _target) + 1e-9;
     }
 
+    /// <summary>A standard normal draw from the bot's choices (Box–Muller).</summary>
+    private float StandardNormal()
+    {
+        double u = 1.0 - _choices.NextDouble(), v = _choices.NextDouble();
+        return (float)(Math.Sqrt(-2.0 * Math.Log(u)) * Math.Cos(2.0 * Math.PI * v));
+    }
+
     private static double Fold(double v) =>
         v > GaugeBand.GaugeTop ? 2 * GaugeBand.GaugeTop - v : v < GaugeBand.GaugeBottom ? 2 * GaugeBand.GaugeBottom - v : v;
 
@@ -136,7 +146,7 @@ public sealed partial class AutoplayBot
         if (loop!.inFtue) return Time.timeScale <= 0f;
         float dt = Time.deltaTime;
         if (!_released || dt <= 0f) return false;
-        float due = (timing?.IdealDelay(_power) ?? 0f) + swingOffset;
+        float due = (timing?.IdealDelay(_power) ?? 0f) + swingOffset + _swingError;
         return Time.time + dt - _releaseTime >= due - dt / 2f;
     }
 }

@@ -21,6 +21,12 @@ public sealed partial class AutoplayBot : Behaviour
     public GaugeBand gauge = GaugeBand.Perfect;
     /// <summary>Seconds added to the ideal swing delay: negative swings early, positive late.</summary>
     public float swingOffset;
+    /// <summary>
+    /// The spread of a person's timing, in seconds: each swing lands this far from the planned
+    /// moment on average, off by a normally distributed amount drawn from the bot's seeded choices
+    /// (0 swings exactly at the planned moment).
+    /// </summary>
+    public float swingErrorSigma;
     /// <summary>Pitches to play before <see cref="finished"/> is called; 0 plays on without end.</summary>
     public int pitches;
     /// <summary>Tap at the end of a pitch to go on at once, instead of letting the loop's wait run out.</summary>

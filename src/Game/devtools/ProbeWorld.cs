@@ -28,6 +28,12 @@ public sealed class ProbeWorld : IDisposable
 
     public float FrameTime => _host.FrameTime;
 
+    /// <summary>How far the timing arrow had run along the bar (0 to 1) when the last probe's swing started; NaN when it did not start.</summary>
+    public float LastArrowProgress { get; private set; } = float.NaN;
+
+    /// <summary>Whether the last probe that met the ball sent it to the left side (an early swing) rather than the right.</summary>
+    public bool LastMetEarly { get; private set; }
+
     /// <summary>
     /// Which third of a physics step the frame's time lies past the last step. With frames of 1/30 s
     /// against steps of 0.02 s there are exactly three; the release of a pitch falls in the phase set
@@ -76,14 +82,21 @@ public sealed class ProbeWorld : IDisposable
             _host.Step();
             if (_loop.curStatus != GameStatus.PITCHING) return ProbeOutcome.PitchOver;
         }
+        LastArrowProgress = float.NaN;
         _tap.Tap(world);
         _host.Step();
         if (_loop.curStatus != GameStatus.SWING) return ProbeOutcome.PitchOver;
+        // The frame's physics steps moved the arrow before its update took the tap; it stops here.
+        LastArrowProgress = EngineObject.FindObjectOfType<TimingZone>()?.arrowProgress ?? float.NaN;
 
         var batter = _loop.batter;
         for (int i = 0; i < FramesToOutcome; i++)
         {
-            if (_loop.BallScript is { Hit_by_batter: true }) return ProbeOutcome.Met;
+            if (_loop.BallScript is { Hit_by_batter: true } ball)
+            {
+                LastMetEarly = ball.Hit_to_left;
+                return ProbeOutcome.Met;
+            }
             if (_loop.curStatus != GameStatus.SWING || batter is null || batter.swung) return ProbeOutcome.Missed;
             _host.Step();
         }

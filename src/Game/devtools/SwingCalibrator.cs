@@ -70,19 +70,24 @@ public static class SwingCalibrator
     {
         var met = new int[MaxSwingFrames + 1];
         var tried = new int[MaxSwingFrames + 1];
+        var early = new int[MaxSwingFrames + 1];
         int lastLive = 0;
         float frameTime = HeadlessHost.DefaultFrameTime;
 
         void Run(IReadOnlyList<(int frames, int phase)> probes)
         {
             var outcomes = new ProbeOutcome[probes.Count];
+            var metEarly = new bool[probes.Count];
             // Each copy of the scene plays a fixed share of the probes in a fixed order, so a
             // calibration repeats exactly whatever the machine.
             Parallel.For(0, pool.Length, w =>
             {
                 var probeWorld = pool[w] ??= new ProbeWorld(openPitch);
                 for (int i = w; i < probes.Count; i += pool.Length)
+                {
                     outcomes[i] = probeWorld.Probe(power, probes[i].phase, probes[i].frames);
+                    metEarly[i] = outcomes[i] == ProbeOutcome.Met && probeWorld.LastMetEarly;
+                }
                 frameTime = probeWorld.FrameTime;
             });
             for (int i = 0; i < probes.Count; i++)
@@ -90,6 +95,7 @@ public static class SwingCalibrator
                 tried[probes[i].frames]++;
                 if (outcomes[i] != ProbeOutcome.PitchOver) lastLive = Math.Max(lastLive, probes[i].frames);
                 if (outcomes[i] == ProbeOutcome.Met) met[probes[i].frames]++;
+                if (metEarly[i]) early[probes[i].frames]++;
             }
         }
 
@@ -117,7 +123,13 @@ public static class SwingCalibrator
         int end = hi;
         while (end > 0 && met[end] == 0) end--;
         var rates = new float[Math.Max(end, 0) + 1];
-        for (int n = 1; n < rates.Length; n++) rates[n] = tried[n] == Phases ? (float)met[n] / Phases : 0f;
-        return new SwingWindow(power, frameTime, rates);
+        var earlyRates = new float[rates.Length];
+        for (int n = 1; n < rates.Length; n++)
+            if (tried[n] == Phases)
+            {
+                rates[n] = (float)met[n] / Phases;
+                earlyRates[n] = (float)early[n] / Phases;
+            }
+        return new SwingWindow(power, frameTime, rates, earlyRates);
     }
 }

@@ -3,10 +3,29 @@ using System.Globalization;
 /// <summary>
 /// The meeting window of the swing for one pitch strength: for each frame count n after the
 /// release, the share of probe pitches that a swing started n frames after the release met inside
-/// the swing window, and the ideal delay, the centre of that window.
+/// the swing window (and the share that met it early, sending the ball to the left side), and the
+/// ideal delay, the centre of that window.
 /// </summary>
-public sealed record SwingWindow(float ThrowingPower, float FrameTime, IReadOnlyList<float> MeetRate)
+public sealed record SwingWindow(float ThrowingPower, float FrameTime, IReadOnlyList<float> MeetRate, IReadOnlyList<float>? EarlyRate = null)
 {
+    /// <summary>
+    /// How long the moments that meet the ball last, in seconds: every frame count weighs its frame
+    /// time by the share of release phases it met, so a count that met one phase in three adds a
+    /// third of a frame. It is the chance that a swing at a random moment meets, times the frame.
+    /// </summary>
+    public float Span => Sum(MeetRate) * FrameTime;
+    /// <summary>The part of <see cref="Span"/> that meets the ball early (to left field).</summary>
+    public float EarlySpan => EarlyRate is null ? 0f : Sum(EarlyRate) * FrameTime;
+    /// <summary>The part of <see cref="Span"/> that meets it late (to right field).</summary>
+    public float LateSpan => Span - EarlySpan;
+
+    private static float Sum(IReadOnlyList<float> rates)
+    {
+        float sum = 0f;
+        foreach (float r in rates) sum += r;
+        return sum;
+    }
+
     /// <summary>The first and last frame counts that met the ball at least once; -1 when none did.</summary>
     public int First => IndexWhere(r => r > 0f, fromEnd: false);
     public int Last => IndexWhere(r => r > 0f, fromEnd: true);
@@ -37,7 +56,8 @@ public sealed record SwingWindow(float ThrowingPower, float FrameTime, IReadOnly
     }
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture,
-        "strength {0}: frames {1}..{2} meet, ideal {3:0.000} s after the release", ThrowingPower, First, Last, IdealDelay);
+        "strength {0}: frames {1}..{2} meet ({4:0} ms: {5:0} early, {6:0} late), ideal {3:0.000} s after the release",
+        ThrowingPower, First, Last, IdealDelay, Span * 1000f, EarlySpan * 1000f, LateSpan * 1000f);
 }
 
 /// <summary>

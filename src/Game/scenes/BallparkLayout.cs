@@ -87,9 +87,13 @@ public static class BallparkLayout
     public const float TimingZoneFront = 28f;
     /// <summary>…to this far behind it.</summary>
     public const float TimingZoneBack = 2f;
-    /// <summary>The timing bar's good band: where the pitch is (in front of the plate) when a tap starts a swing that meets it.</summary>
-    public const float GoodTimingFront = 19f;
-    public const float GoodTimingBack = 9f;
+    /// <summary>
+    /// The timing bar's good band: where the base pitch is (in front of the plate) when a tap starts
+    /// a swing that meets it, so the arrow over the band is the window a player learns. Measured on
+    /// the scene by probing swings (tests/Game.Tests/Balance/TimingBarTests); moves with the bat's box.
+    /// </summary>
+    public const float GoodTimingFront = 15.6f;
+    public const float GoodTimingBack = 5.1f;
     /// <summary>The tutorial freezes a pitch here, where a swing meets it squarely.</summary>
     public const float PitchTriggerDistance = 11.5f;
     /// <summary>The pitch passes the tutorial's trigger at this height; the trigger is kept small so batted balls rarely cross it.</summary>

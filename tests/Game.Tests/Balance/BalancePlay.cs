@@ -2,8 +2,8 @@ using LongBall.Engine;
 
 namespace LongBall.Game.Tests.Balance;
 
-/// <summary>How the bot plays a sample: with which bat, gauge band and swing offset.</summary>
-internal sealed record BotSetup(int BatId, int BatLevel, GaugeBand Gauge, float SwingOffset = 0f)
+/// <summary>How the bot plays a sample: with which bat, gauge band, swing offset and spread of its timing.</summary>
+internal sealed record BotSetup(int BatId, int BatLevel, GaugeBand Gauge, float SwingOffset = 0f, float SwingErrorSigma = 0f)
 {
     public (int, int) Bat => (BatId, BatLevel);
 }
@@ -60,6 +60,7 @@ internal static class BalancePlay
             bot.timing = timing;
             bot.gauge = setup.Gauge;
             bot.swingOffset = setup.SwingOffset;
+            bot.swingErrorSigma = setup.SwingErrorSigma;
             bot.seed = seed;
             bot.pitches = pitches;
         }

@@ -113,4 +113,41 @@ public class BalanceTests(BalanceSamples samples, ITestOutputHelper output) : IC
         Assert.True(early <= 0.20, $"early met {early:P1}");
         Assert.True(late <= 0.20, $"late met {late:P1}");
     }
+
+    [Theory]
+    [InlineData(BalanceSamples.SloppySigma, 0.50, 0.75)]
+    [InlineData(BalanceSamples.SteadySigma, 0.90, 1.00)]
+    public void A_person_whose_timing_strays_meets_the_share_of_pitches_the_window_allows(float sigma, double least, double most)
+    {
+        var pitches = sigma == BalanceSamples.SloppySigma ? samples.Sloppy : samples.Steady;
+        var timing = samples.Timings[(BalanceSamples.StartingBat, 0)];
+        // The swings really strayed by about that much (each rounded to its frame).
+        var errors = pitches.Select(p => (double)(p.SwingDelay - timing.IdealDelay(p.ThrowingPower))).ToArray();
+        double mean = errors.Average(), spread = Math.Sqrt(errors.Average(e => (e - mean) * (e - mean)));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"σ {sigma * 1000:0} ms: swings strayed by {spread * 1000:0} ms (mean {mean * 1000:0} ms)"));
+        Assert.InRange(spread, sigma * 0.85, sigma * 1.15 + 0.01);
+        Assert.InRange(mean, -0.25 * sigma - 0.005, 0.25 * sigma + 0.005);
+
+        double met = Share(pitches, p => p.MetBall);
+        Report(string.Create(CultureInfo.InvariantCulture, $"timing spread {sigma * 1000:0} ms: met"), met);
+        Results(pitches);
+        Assert.InRange(met, least, most);
+    }
+
+    [Fact]
+    public void The_starting_bats_hit_window_lasts_150_to_220_ms_with_early_and_late_parts_and_the_most_accurate_bat_at_most_doubles_it()
+    {
+        var starting = samples.Timings[(BalanceSamples.StartingBat, 0)].Windows[0];
+        var table = FieldPoints.OfBattingScene().Bats;
+        var (id, level) = table.StaticData
+            .SelectMany(b => Enumerable.Range(0, table.MaxCardLevel + 1).Select(l => (b.Id, l)))
+            .MaxBy(bat => table.StaticData[bat.Id].GetProp(bat.l).Accuracy);
+        var accurate = SwingCalibrator.Calibrate(() => AutoplayRun.OpenBatting(id, level), [starting.ThrowingPower]).Windows[0];
+        output.WriteLine("starting bat: " + starting);
+        output.WriteLine("most accurate bat: " + accurate);
+
+        Assert.InRange(starting.Span, 0.150f, 0.220f);
+        Assert.True(starting.EarlySpan >= 0.05f && starting.LateSpan >= 0.05f, starting.ToString());
+        Assert.InRange(accurate.Span, starting.Span, 2f * starting.Span);
+    }
 }

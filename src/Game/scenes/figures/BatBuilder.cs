@@ -10,9 +10,15 @@ public static class BatBuilder
 {
     /// <summary>The knob's and the tip's distance from the top hand, model units.</summary>
     public const float Knob = -13f, Tip = 71f;
-    /// <summary>The trigger box along the bat, as built (the bat's accuracy scales it).</summary>
-    public static readonly Vector3 ColliderCenter = new(0f, 0f, 31f);
-    public static readonly Vector3 ColliderSize = new(13f, 13f, 84f);
+    /// <summary>
+    /// The trigger box along the bat, as built (the bat's accuracy scales it about its centre). It
+    /// stops short of the tip: how far the box reaches round the batter decides how long the swing's
+    /// moment may be off and still meet the pitch, so its end sets the hit window (about 170 ms for
+    /// the starting bat against the base pitch; the full barrel would give some 240 ms, as forgiving
+    /// as timing hardly mattered). Measured by the bench's "hit-window" run.
+    /// </summary>
+    public static readonly Vector3 ColliderCenter = new(0f, 0f, 24.5f);
+    public static readonly Vector3 ColliderSize = new(13f, 13f, 71f);
 
     private static readonly (Color wood, Color trim)[] Looks =
     {
