@@ -51,11 +51,23 @@ public static partial class AutoplayVersus
         return 0;
     }
 
-    /// <summary>The bodies awake per physics step and the frame split, from one run of this checkout's code.</summary>
+    /// <summary>
+    /// The bodies awake per physics step and the frame split, from one run of this checkout's code.
+    /// Alone: <c>dotnet run -c Release --project bench/LongBall.Bench -- profile [pitches] [seed]</c>.
+    /// </summary>
+    public static int Profile(string[] args)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        ProfileInProcess(args.Length > 0 ? int.Parse(args[0], inv) : 1000, args.Length > 1 ? int.Parse(args[1], inv) : 3);
+        return 0;
+    }
+
     private static void ProfileInProcess(int pitches, int seed)
     {
         var inv = CultureInfo.InvariantCulture;
         using var host = new HeadlessHost(seed);
+        // As the headless run: nothing drawn.
+        host.World.Drawn = false;
         LongBallGame.Configure(host.World);
         AutoplayRun.RunHeadless(host, pitches);
         var physics = host.World.Physics;

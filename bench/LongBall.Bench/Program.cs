@@ -3,6 +3,7 @@ using BenchmarkDotNet.Running;
 if (args.Length > 0 && args[0] == "physics-soak") return LongBall.Bench.PhysicsSoak.Run(args[1..]);
 if (args.Length > 0 && args[0] == "memory") return LongBall.Bench.AutoplayMemory.Run(args[1..]);
 if (args.Length > 0 && args[0] == "versus") return LongBall.Bench.AutoplayVersus.Run(args[1..]);
+if (args.Length > 0 && args[0] == "profile") return LongBall.Bench.AutoplayVersus.Profile(args[1..]);
 if (args.Length > 0 && args[0] == "autoplay") return LongBall.Bench.AutoplayThroughput.Run(args[1..]);
 if (args.Length > 0 && args[0] == "hit-window") return LongBall.Bench.HitWindows.Run(args[1..]);
 if (args.Length > 0 && args[0] == "window") return LongBall.Bench.WindowBenchmarks.Frames(args[1..]);

@@ -30,6 +30,8 @@ public static class HeadlessRun
     public static int Run(World world, Options options, int startupErrors)
     {
         using var host = new HeadlessHost(world: world);
+        // Nobody watches a headless run: poses only a picture would show are left out.
+        world.Drawn = false;
         world.Log.AddSink(new ConsoleSink(LogLevel.Error));
         if (options.Autoplay is int pitches) return Autoplay(host, pitches, startupErrors);
         host.OpenScene(options.Scene ?? LongBallGame.StartScene);

@@ -173,9 +173,10 @@ public sealed partial class Animator
     {
         var clip = state.clip;
         if (clip is null) return;
+        var targets = Bindings(clip);
+        if (!World.Drawn && !poseReadByScripts && !CarriesWhatIsRead(clip, targets)) return;
         float t = (float)ClipTime(state, time);
         var curves = clip.CurveList;
-        var targets = Bindings(clip);
         for (int i = 0; i < curves.Count; i++)
         {
             var tr = targets[i];

@@ -28,6 +28,12 @@ public sealed partial class Animator : Behaviour
     /// <summary>Multiplies the speed of every state.</summary>
     public float speed = 1f;
     public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
+    /// <summary>
+    /// Set when a script reads the pose this animator gives (a bone's position copied elsewhere), so
+    /// it is posed even when nothing is drawn. A pose that carries a collider or a camera is posed
+    /// then anyway, and events fire and states change whether posed or not.
+    /// </summary>
+    public bool poseReadByScripts;
     /// <summary>When false, deactivating the object sends the animator back to its default state and parameter values.</summary>
     public bool keepAnimatorStateOnDisable;
 

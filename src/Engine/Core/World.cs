@@ -74,6 +74,11 @@ public sealed partial class World
     public ResourceStore Resources { get; }
     public PreferenceStore Prefs { get; set; }
     public DebugLines DebugLines { get; } = new();
+    /// <summary>
+    /// Whether anything shows this world's frames. A headless run that nobody watches sets it false:
+    /// animation then poses only what physics, cameras or the game's rules read (see <see cref="Animator"/>).
+    /// </summary>
+    public bool Drawn { get; set; } = true;
     /// <summary>The 2D picture of the last frame (canvases, then GUI), filled at frame step 9.</summary>
     public OverlayList Overlay { get; } = new();
     public AppInfo App { get; } = new();

@@ -7,7 +7,8 @@ public sealed partial class GuiSystem
     private readonly Dictionary<string, string> _shadowTexts = new();
     private string? _caretFor, _caretText;
 
-    private void AppendOverlay(OverlayList overlay)
+    /// <summary>Appends the last repaint pass's controls.</summary>
+    internal void AppendOverlay(OverlayList overlay)
     {
         for (int i = 0; i < _last.Count; i++)
         {

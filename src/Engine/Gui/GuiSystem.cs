@@ -103,7 +103,6 @@ public sealed partial class GuiSystem
             if (e.Kind is InputEventKind.MouseMove or InputEventKind.MouseDown or InputEventKind.MouseUp) _lastMouse = e.Position;
         }
         RunPass(EventType.Repaint, input.PointerPosition);
-        AppendOverlay(_world.Overlay);
     }
 
     private int LowestHeldButton()

@@ -13,7 +13,16 @@ public abstract class GameHost : IDisposable
     {
         World = world;
         world.MakeCurrent();
+        _makeOverlay = overlay =>
+        {
+            // Read between frames too, where no world is current: the picture's texts and sprites resolve in this one.
+            using var _ = world.Enter();
+            world.Ui.AppendOverlay(overlay);
+            world.Gui.AppendOverlay(overlay);
+        };
     }
+
+    private readonly Action<OverlayList> _makeOverlay;
 
     public World World { get; }
 
@@ -82,11 +91,11 @@ public abstract class GameHost : IDisposable
         profile.AnimationTicks += FrameProfile.Now() - mark;
         w.RunCallback(CallbackKind.LateUpdate, static b => b.LateUpdate());
 
-        // 9. The canvases' overlay, then GUI passes.
+        // 9. The canvases' layout, then GUI passes; the picture of both is made when something reads it.
         mark = FrameProfile.Now();
-        w.Overlay.Clear();
-        w.Ui.BuildOverlay(w.Overlay);
+        w.Ui.LayOut();
         w.Gui.RunPasses();
+        w.Overlay.MakeOnRead(_makeOverlay);
         profile.UiTicks += FrameProfile.Now() - mark;
 
         // 10. Render, then end-of-frame work.

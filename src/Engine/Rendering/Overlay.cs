@@ -25,24 +25,59 @@ public readonly record struct OverlayCommand(
 
 /// <summary>
 /// The 2D picture of one frame, in drawing order: the retained interface's canvases first, then the
-/// immediate-mode GUI. Built headless too, so tests can read what a player would see.
+/// immediate-mode GUI. The frame lays the interface out and leaves the picture to be made when it is
+/// first read (by the window that draws it, or a test that reads what a player would see), so a
+/// headless run that nobody watches never makes it.
 /// </summary>
 public sealed class OverlayList
 {
     private readonly List<OverlayCommand> _commands = new();
+    private Action<OverlayList>? _pending;
 
-    public IReadOnlyList<OverlayCommand> Commands => _commands;
+    public IReadOnlyList<OverlayCommand> Commands
+    {
+        get
+        {
+            MakePending();
+            return _commands;
+        }
+    }
 
-    public void Clear() => _commands.Clear();
-    public void Add(in OverlayCommand c) => _commands.Add(c);
-    public void AddRect(Rect r, Color c) => _commands.Add(new OverlayCommand(OverlayKind.Rect, r, c));
-    public void AddImage(Rect r, Sprite? sprite, Color c, float fill = 1f) => _commands.Add(new OverlayCommand(OverlayKind.Image, r, c, Sprite: sprite, Fill: fill));
+    public void Clear()
+    {
+        _pending = null;
+        _commands.Clear();
+    }
+
+    /// <summary>Empties the picture; <paramref name="make"/> fills it when it is first read or added to.</summary>
+    internal void MakeOnRead(Action<OverlayList> make)
+    {
+        _commands.Clear();
+        _pending = make;
+    }
+
+    private void MakePending()
+    {
+        var make = _pending;
+        if (make is null) return;
+        _pending = null;
+        make(this);
+    }
+
+    public void Add(in OverlayCommand c)
+    {
+        MakePending();
+        _commands.Add(c);
+    }
+
+    public void AddRect(Rect r, Color c) => Add(new OverlayCommand(OverlayKind.Rect, r, c));
+    public void AddImage(Rect r, Sprite? sprite, Color c, float fill = 1f) => Add(new OverlayCommand(OverlayKind.Image, r, c, Sprite: sprite, Fill: fill));
 
     public void AddLine(System.Numerics.Vector2 from, System.Numerics.Vector2 to, Color c, float thickness = 1f) =>
-        _commands.Add(new OverlayCommand(OverlayKind.Line, new Rect(from.X, from.Y, to.X - from.X, to.Y - from.Y), c, Thickness: thickness));
+        Add(new OverlayCommand(OverlayKind.Line, new Rect(from.X, from.Y, to.X - from.X, to.Y - from.Y), c, Thickness: thickness));
 
     public void AddText(Rect r, string text, Color c, int fontSize, TextAnchor alignment = TextAnchor.UpperLeft, bool wordWrap = false, bool bold = false) =>
-        _commands.Add(new OverlayCommand(OverlayKind.Text, r, c, text, fontSize, alignment, wordWrap, bold));
+        Add(new OverlayCommand(OverlayKind.Text, r, c, text, fontSize, alignment, wordWrap, bold));
 }
 
 /// <summary>

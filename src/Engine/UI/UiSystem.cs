@@ -166,11 +166,16 @@ public sealed class UiSystem
             : _world.Input.Presses.LastTakenClick + PressClock.DoubleClickInterval;
     }
 
-    /// <summary>Frame step 9: appends every active canvas's visible graphics, in drawing order.</summary>
-    internal void BuildOverlay(OverlayList list)
+    /// <summary>Frame step 9: lays the canvases out as they are shown this frame (what presses meet, what buttons show).</summary>
+    internal void LayOut()
     {
         Refresh();
         ApplyTints();
+    }
+
+    /// <summary>Appends the graphics of the last layout, in drawing order.</summary>
+    internal void AppendOverlay(OverlayList list)
+    {
         foreach (var e in _entries)
         {
             var g = e.Graphic;
