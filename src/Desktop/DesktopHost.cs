@@ -78,7 +78,7 @@ public sealed class DesktopHost : Engine.GameHost
             CloseWindow();
             if (!Open(multisampled: true)) return false;
         }
-        _minimumSize = WindowSize.FitToMonitor();
+        _minimumSize = WindowSize.FitToMonitor(_options.WindowSize);
         ClearWindowState(ConfigFlags.HiddenWindow);
         World.Log.Info($"Graphics: {renderer ?? "unknown renderer"}, quality {_quality.ToString().ToLowerInvariant()}");
         // Escape belongs to the game (pause), not to closing the window.
