@@ -6,8 +6,8 @@ namespace LongBall.Bench;
 
 /// <summary>
 /// The built game (src/Desktop, Release) run as a process in a window: on the session's display, or
-/// on a virtual X server of its own (Xvfb, 1280×720×24) started once for all runs. Reads the frame
-/// figures the window prints when it closes.
+/// on a virtual X server of its own (Xvfb, 1920×1080×24, where the game still opens at 1280×720 unless
+/// given --window-size) started once for all runs. Reads the frame figures the window prints when it closes.
 /// </summary>
 public sealed partial class GameWindowProcess : IDisposable
 {
@@ -22,7 +22,7 @@ public sealed partial class GameWindowProcess : IDisposable
         {
             if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
             var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { $":{n}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
             _xvfb = Process.Start(psi) ?? throw new InvalidOperationException("Xvfb did not start");
             for (int i = 0; i < 100 && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(50);
             _display = $":{n}";
@@ -39,10 +39,13 @@ public sealed partial class GameWindowProcess : IDisposable
     /// <summary>The window's closing line: frame times, frame rate, work, CPU per frame, launch to first frame.</summary>
     public sealed record FrameFigures(int Frames, double MedianMs, double P95Ms, double Fps, double WorkMedianMs, double WorkP95Ms, double CpuPerFrame, double FirstFrameSeconds, string Quality);
 
-    public Run Start(params string[] args)
+    public Run Start(params string[] args) => StartGame(GameDll, args);
+
+    /// <summary>As <see cref="Start"/>, with another build of the game (an older one to compare with).</summary>
+    public Run StartGame(string gameDll, params string[] args)
     {
         var psi = new ProcessStartInfo(DotnetHost()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(GameDll);
+        psi.ArgumentList.Add(gameDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (_display is not null) psi.Environment["DISPLAY"] = _display;
         var clock = Stopwatch.StartNew();

@@ -29,6 +29,9 @@ public sealed class DesktopHost : Engine.GameHost
     private readonly FrameStats _stats = new(FrameStats.SinceLaunch());
     private readonly Task<(string?, string?)> _fontFiles = FontCache.FindFiles();
     private GraphicsQuality _quality;
+    private string? _renderer;
+    /// <summary>The 3D view's scale, which follows the frames' work; only at low quality (a GPU draws the whole view).</summary>
+    private RenderScale? _renderScale;
     private int _slowFrames;
     private bool _toldSlow;
     private long _nextFrame;
@@ -41,26 +44,38 @@ public sealed class DesktopHost : Engine.GameHost
     {
         _options = options;
         world.App.platform = "Desktop";
-        world.Log.AddSink(new Engine.ConsoleSink());
         world.App.UrlOpener = OpenWithSystem;
     }
 
     /// <summary>Opens the window and runs frames until it is closed, the game quits or the asked frames are done.</summary>
-    public int Run() => Run(null);
+    public int Run() => Run(null, () => true);
 
     /// <summary>
-    /// As <see cref="Run()"/>, opening <paramref name="scene"/> first: the scene is built while the
-    /// window opens (neither needs the other), which shortens the wait for the first frame.
+    /// As <see cref="Run()"/>, starting the game up with <paramref name="startUp"/> (false: it cannot
+    /// run, exit code 2) and opening <paramref name="scene"/> first. Both happen on another thread while
+    /// this one opens the window (neither needs the other; the window's GL must stay on the thread
+    /// that made it), which shortens the wait for the first frame.
     /// </summary>
-    public int Run(string? scene)
+    public int Run(string? scene, Func<bool> startUp)
     {
-        var building = scene is null ? null : Task.Run(() => OpenScene(scene));
+        var starting = Task.Run(() =>
+        {
+            if (!startUp()) return false;
+            if (scene is not null) OpenScene(scene);
+            return true;
+        });
         bool opened;
         try { opened = OpenWindow(); }
-        catch { building?.Wait(); throw; }
-        try { building?.GetAwaiter().GetResult(); }
+        catch { starting.Wait(); throw; }
+        bool started;
+        try { started = starting.GetAwaiter().GetResult(); }
         catch { if (opened) CloseWindow(); throw; }
-        return opened ? Play() : 1;
+        if (!started) { if (opened) CloseWindow(); return 2; }
+        if (!opened) return 1;
+        // The log has its sinks now that the storage is open: the window's lines reach the log file too.
+        World.Log.AddSink(new Engine.ConsoleSink());
+        PrepareDrawing();
+        return Play();
     }
 
     private bool OpenWindow()
@@ -78,20 +93,27 @@ public sealed class DesktopHost : Engine.GameHost
             CloseWindow();
             if (!Open(multisampled: true)) return false;
         }
-        _minimumSize = WindowSize.FitToMonitor();
+        _renderer = renderer;
+        _minimumSize = WindowSize.FitToMonitor(_options.WindowSize);
         ClearWindowState(ConfigFlags.HiddenWindow);
-        World.Log.Info($"Graphics: {renderer ?? "unknown renderer"}, quality {_quality.ToString().ToLowerInvariant()}");
         // Escape belongs to the game (pause), not to closing the window.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
         _windowInput = new RaylibWindowInput();
         _input = new InputFeeder(_windowInput);
         _textures = new TextureCache();
-        _scene = new SceneRenderer(_textures, World.Log, _quality);
-        _fonts = new FontCache(World.Log, _fontFiles);
-        _overlay = new OverlayRenderer(_textures, new TextDrawer(_fonts));
-        _sound = new SoundPlayer(World.Log);
         return true;
+    }
+
+    /// <summary>What draws and sounds, once the game has started up: these say in the log what they lack.</summary>
+    private void PrepareDrawing()
+    {
+        World.Log.Info($"Graphics: {_renderer ?? "unknown renderer"}, quality {_quality.ToString().ToLowerInvariant()}");
+        _scene = new SceneRenderer(_textures!, World.Log, _quality);
+        _renderScale = _quality == GraphicsQuality.Low ? new RenderScale() : null;
+        _fonts = new FontCache(World.Log, _fontFiles);
+        _overlay = new OverlayRenderer(_textures!, new TextDrawer(_fonts));
+        _sound = new SoundPlayer(World.Log);
     }
 
     private int Play()
@@ -178,7 +200,7 @@ public sealed class DesktopHost : Engine.GameHost
     protected override void Render()
     {
         BeginDrawing();
-        _scene!.Draw(World);
+        bool drewView = _scene!.Draw(World, _renderScale?.Current ?? 1f);
         _overlay!.Draw(World.Overlay);
         _framesDrawn++;
         if (_options.WindowFrames is int frames && _framesDrawn >= frames)
@@ -188,6 +210,8 @@ public sealed class DesktopHost : Engine.GameHost
         }
         EndDrawing();
         _stats.FrameShown();
+        if (drewView && _renderScale is { } scale && scale.FrameWorked(_stats.LastWork))
+            World.Log.Info(FormattableString.Invariant($"Graphics: the 3D view is drawn at {scale.Current * 100f:0} % of the window's size, to hold the frame rate"));
         _sound!.Update(World.Audio);
     }
 

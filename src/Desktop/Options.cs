@@ -20,6 +20,8 @@ public sealed class Options
           --dev              developer run: F1 opens the debug overlay, category logging follows its mask
           --quality Q        graphics quality: low, high or auto (default: auto, low on a
                              software renderer)
+          --window-size WxH  open the window at W x H pixels (at least 800x450) instead of
+                             the size fitted to the monitor, e.g. for scripted runs
           --help             show this help
         """;
 
@@ -33,6 +35,8 @@ public sealed class Options
     /// <summary>A developer run: the debug overlay opens with F1 and the engine counts as the editor.</summary>
     public bool Dev { get; private set; }
     public GraphicsQuality Quality { get; private set; } = GraphicsQuality.Auto;
+    /// <summary>--window-size: the window's size for this run, in place of the one fitted to the monitor.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Frames a windowed run lasts: --frames, or 30 for a screenshot, or until the window closes.</summary>
@@ -66,6 +70,7 @@ public sealed class Options
                 case "--headless": Flag(arg, inline); o.Headless = true; break;
                 case "--dev": Flag(arg, inline); o.Dev = true; break;
                 case "--quality": o.Quality = QualityOf(Value()); break;
+                case "--window-size": o.WindowSize = SizeOf(arg, Value()); break;
                 case "--help" or "-h": Flag(arg, inline); o.Help = true; break;
                 default: throw new OptionsException($"unknown option '{args[i]}'");
             }
@@ -104,6 +109,19 @@ public sealed class Options
         "auto" => GraphicsQuality.Auto,
         _ => throw new OptionsException($"--quality is low, high or auto, not '{v}'"),
     };
+
+    /// <summary>"WxH" (or "WXH"), each side a whole number no smaller than the window's readable minimum.</summary>
+    private static (int Width, int Height) SizeOf(string name, string v)
+    {
+        var sides = v.Split('x', 'X');
+        if (sides.Length != 2
+            || !int.TryParse(sides[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int width)
+            || !int.TryParse(sides[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int height))
+            throw new OptionsException($"{name} is WIDTHxHEIGHT in pixels, e.g. 1920x1080, not '{v}'");
+        if (width < Desktop.WindowSize.MinimumWidth || height < Desktop.WindowSize.MinimumHeight)
+            throw new OptionsException($"{name} must be at least {Desktop.WindowSize.MinimumWidth}x{Desktop.WindowSize.MinimumHeight}");
+        return (width, height);
+    }
 
     private static string NotEmpty(string name, string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new OptionsException($"{name} needs a value") : v;

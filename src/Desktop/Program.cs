@@ -1,30 +1,36 @@
 using LongBall.Desktop;
 using LongBall.Engine;
-using LongBall.Platform;
 
 if (!Options.TryParse(args, out var options, out int exitCode)) return exitCode;
 
 var world = new World(options.Seed ?? Environment.TickCount);
 world.Clock = new SystemClock();
 world.App.isEditor = options.Dev;
-LongBallGame.Configure(world);
-using var storage = StartupStorage.Attach(world, options.DataDir);
-// A folder that can't be used can't hold the log that would say so: the terminal has to.
-storage.ReportStartupErrors(Console.Error, everyError: options.Headless);
-LocalServices services = null!;
-var serviceErrors = HeadlessRun.ErrorsOf(world, () => services = LocalServices.Attach(world), options.Headless ? Console.Error : null);
-using var signals = QuitSignals.Attach(world);
-// Said once on screen as well: a player reads no log, and would otherwise lose this session unawares.
-// A headless run has its terminal, where every start-up error is printed, and no one to answer a dialog.
-if (!options.Headless && storage.UnsavedNotice is { } notice)
-    services.Dialogs.Show(new NativeDialog(AttachedStorage.UnsavedTitle, notice, ["OK"]));
-
 string scene = options.Scene ?? LongBallGame.StartScene;
-if (world.Scenes.Get(scene) is null)
+
+if (options.Headless)
 {
-    Console.Error.WriteLine($"LongBall: no scene named '{scene}'");
-    return 2;
+    using var startup = GameStartup.Run(world, options);
+    if (!HasScene(world, scene)) return 2;
+    return HeadlessRun.Run(world, options, startup.ErrorCount);
 }
-if (options.Headless) return HeadlessRun.Run(world, options, storage.StartupErrors.Count + serviceErrors.Count);
-using var host = new DesktopHost(world, options);
-return host.Run(scene);
+
+// The window opens on this thread while the game starts up on another; the first frame waits for both.
+GameStartup? started = null;
+try
+{
+    using var host = new DesktopHost(world, options);
+    return host.Run(scene, () =>
+    {
+        started = GameStartup.Run(world, options);
+        return HasScene(world, scene);
+    });
+}
+finally { started?.Dispose(); }
+
+static bool HasScene(World world, string scene)
+{
+    if (world.Scenes.Get(scene) is not null) return true;
+    Console.Error.WriteLine($"LongBall: no scene named '{scene}'");
+    return false;
+}

@@ -23,6 +23,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly PrimitiveMeshes _meshes = new();
     private readonly TextureCache _textures;
     private readonly Engine.WorldLog _log;
+    private readonly ScaledView _scaledView = new();
     private Material _material;
     private readonly List<Engine.Camera> _cameras = new();
     private readonly List<(Engine.MeshRenderer, Matrix4x4, bool)> _seeThrough = new();
@@ -59,26 +60,36 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else { instanced.Dispose(); pictured?.Dispose(); }
     }
 
-    public void Draw(Engine.World world)
+    /// <summary>
+    /// Draws the cameras' views over the whole window, at <paramref name="scale"/> of its size (then
+    /// scaled up to it) when that is under 1; true when a 3D view was drawn.
+    /// </summary>
+    public bool Draw(Engine.World world, float scale = 1f)
     {
         var reg = Engine.RenderRegistry.Of(world);
         reg.CamerasToDraw(_cameras);
+        int width = GetScreenWidth(), height = GetScreenHeight();
         // A scene without a camera (an interface-only screen) still gets the default backdrop.
-        if (_cameras.Count == 0) { ClearSky(); return; }
+        if (_cameras.Count == 0) { ClearSky(width, height, height); return false; }
+        var scaled = scale < 1f ? _scaledView.Begin(width, height, scale) : null;
+        var target = scaled ?? (width, height);
         for (int i = 0; i < _cameras.Count; i++)
         {
             var cam = _cameras[i];
-            Clear(cam, first: i == 0);
-            DrawView(world, reg, cam);
+            Clear(cam, first: i == 0, target);
+            DrawView(world, reg, cam, target);
         }
+        if (scaled is not null) _scaledView.EndOnto(width, height);
+        return true;
     }
 
-    private void Clear(Engine.Camera cam, bool first)
+    private void Clear(Engine.Camera cam, bool first, (int Width, int Height) target)
     {
         switch (cam.clearFlags)
         {
             case Engine.CameraClearFlags.Skybox:
-                ClearSky();
+                var t = cam.transform;
+                ClearSky(target.Width, target.Height, Horizon.LowestSkyRow(t.forward, t.right, t.up, FieldOfView(cam), target.Width / (float)target.Height, target.Height));
                 break;
             case Engine.CameraClearFlags.SolidColor:
                 ClearBackground(cam.backgroundColor.ToRaylib());
@@ -92,13 +103,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private static void ClearSky()
+    /// <summary>
+    /// The sky: a gradient from the top of the view to its horizon colour at the bottom, drawn only
+    /// down to <paramref name="skyRows"/> (below it the ground covers the view, and filling those
+    /// pixels too would double a software renderer's work for nothing).
+    /// </summary>
+    private static void ClearSky(int width, int height, int skyRows)
     {
         ClearBackground(SkyHorizon);
-        DrawRectangleGradientV(0, 0, GetScreenWidth(), GetScreenHeight(), SkyTop, SkyHorizon);
+        if (skyRows <= 0) return;
+        float reach = Math.Min(1f, skyRows / (float)height);
+        DrawRectangleGradientV(0, 0, width, skyRows, SkyTop, Lerp(SkyTop, SkyHorizon, reach));
     }
 
-    private void DrawView(Engine.World world, Engine.RenderRegistry reg, Engine.Camera cam)
+    private static Color Lerp(Color a, Color b, float t) => new(
+        (byte)MathF.Round(a.R + (b.R - a.R) * t), (byte)MathF.Round(a.G + (b.G - a.G) * t),
+        (byte)MathF.Round(a.B + (b.B - a.B) * t), (byte)MathF.Round(a.A + (b.A - a.A) * t));
+
+    private static float FieldOfView(Engine.Camera cam) => Math.Clamp(cam.fieldOfView, 1f, 179f);
+
+    private void DrawView(Engine.World world, Engine.RenderRegistry reg, Engine.Camera cam, (int Width, int Height) target)
     {
         var t = cam.transform;
         Vector3 pos = t.position;
@@ -107,13 +131,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Position = RaylibConvert.Mirror(pos),
             Target = RaylibConvert.Mirror(pos + t.forward),
             Up = RaylibConvert.Mirror(t.up),
-            FovY = Math.Clamp(cam.fieldOfView, 1f, 179f),
+            FovY = FieldOfView(cam),
             Projection = CameraProjection.Perspective,
         };
         _eye = pos;
+        // Judged at the window's size, so a view drawn smaller picks the same meshes.
         _pixelsPerUnit = GetScreenHeight() * 0.5f / MathF.Tan(view.FovY * 0.5f * MathF.PI / 180f);
         float near = Math.Max(0.001f, cam.nearClipPlane), far = Math.Max(cam.nearClipPlane + 0.01f, cam.farClipPlane);
-        _frustum = new ViewFrustum(pos, t.forward, t.right, t.up, view.FovY, GetScreenWidth() / (float)Math.Max(1, GetScreenHeight()), near, far);
+        _frustum = new ViewFrustum(pos, t.forward, t.right, t.up, view.FovY, target.Width / (float)Math.Max(1, target.Height), near, far);
         Rlgl.SetClipPlanes(near, far);
         BeginMode3D(view);
         // Mirroring turns every triangle's winding around, so faces are drawn from both sides.
@@ -237,6 +262,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The material's shader and textures belong to others; only its map array is ours.
         _material.Shader = default;
         _meshes.Dispose();
+        _scaledView.Dispose();
         if (_pictures != _batches) _pictures?.Dispose();
         _batches?.Dispose();
         _shader.Dispose();

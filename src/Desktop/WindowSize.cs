@@ -35,21 +35,22 @@ public static class WindowSize
         (Math.Max(size.Width, minimum.Width), Math.Max(size.Height, minimum.Height));
 
     /// <summary>
-    /// Sizes the open window for the monitor it is on, centres it there and tells the window manager
-    /// its minimum; the minimum it keeps.
+    /// Sizes the open window for the monitor it is on (or at <paramref name="asked"/>, which wins for
+    /// the run), centres it there (its corner at the monitor's where it is larger) and tells the
+    /// window manager its minimum; the minimum it keeps.
     /// </summary>
-    public static (int Width, int Height) FitToMonitor()
+    public static (int Width, int Height) FitToMonitor((int Width, int Height)? asked = null)
     {
         int monitor = GetCurrentMonitor();
         int monitorWidth = GetMonitorWidth(monitor), monitorHeight = GetMonitorHeight(monitor);
-        var (width, height) = Opening(monitorWidth, monitorHeight);
+        var (width, height) = asked ?? Opening(monitorWidth, monitorHeight);
         var minimum = Minimum((width, height));
         SetWindowMinSize(minimum.Width, minimum.Height);
         SetWindowSize(width, height);
         if (monitorWidth > 0 && monitorHeight > 0)
         {
             var origin = GetMonitorPosition(monitor);
-            SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+            SetWindowPosition((int)origin.X + Math.Max(0, (monitorWidth - width) / 2), (int)origin.Y + Math.Max(0, (monitorHeight - height) / 2));
         }
         return minimum;
     }

@@ -15,6 +15,9 @@ public class OptionsTests
         Assert.Equal(GraphicsQuality.High, Options.Parse(new[] { "--quality=HIGH" }).Quality);
         Assert.True(Options.Parse(new[] { "--dev" }).Dev);
         Assert.False(Options.Parse(Array.Empty<string>()).Dev);
+        Assert.Null(Options.Parse(Array.Empty<string>()).WindowSize);
+        Assert.Equal((1920, 1080), Options.Parse(new[] { "--window-size", "1920x1080" }).WindowSize);
+        Assert.Equal((800, 450), Options.Parse(new[] { "--window-size=800X450" }).WindowSize);
     }
 
     [Theory]
@@ -37,6 +40,10 @@ public class OptionsTests
     [InlineData("--data-dir needs a value", "--data-dir=")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
     [InlineData("--quality is low, high or auto, not 'best'", "--quality", "best")]
+    [InlineData("--window-size is WIDTHxHEIGHT in pixels, e.g. 1920x1080, not '1920'", "--window-size", "1920")]
+    [InlineData("--window-size is WIDTHxHEIGHT in pixels, e.g. 1920x1080, not '-1x5'", "--window-size=-1x5")]
+    [InlineData("--window-size is WIDTHxHEIGHT in pixels, e.g. 1920x1080, not '1280x720x2'", "--window-size", "1280x720x2")]
+    [InlineData("--window-size must be at least 800x450", "--window-size", "640x480")]
     public void Bad_command_lines_are_refused_with_the_reason(string reason, params string[] args)
     {
         var e = Assert.Throws<OptionsException>(() => Options.Parse(args));
