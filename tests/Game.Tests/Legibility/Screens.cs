@@ -13,9 +13,9 @@ namespace LongBall.Game.Tests.Legibility;
 internal static class Screens
 {
     public const string Splash = "startup", MainMenu = "main", Play = "play", Creation = "creation",
-        Creator = "creation/creator", TeamCreator = "creation/team creator", Batting = "batting", Showcase = "showcase";
+        CreatorScreen = "creation/creator", TeamCreatorScreen = "creation/team creator", Batting = "batting", Showcase = "showcase";
 
-    public static readonly string[] All = [Splash, MainMenu, Play, Creation, Creator, TeamCreator, Batting, Showcase];
+    public static readonly string[] All = [Splash, MainMenu, Play, Creation, CreatorScreen, TeamCreatorScreen, Batting, Showcase];
 
     public static readonly (int Width, int Height)[] Sizes = [(800, 600), (1280, 720), (1920, 1080)];
 
@@ -55,16 +55,16 @@ internal static class Screens
                 // Practice shows the lists of players and their statistic bars.
                 Click(game, PlayMenu.PracticeText);
                 break;
-            case Creation or Creator or TeamCreator:
+            case Creation or CreatorScreen or TeamCreatorScreen:
                 Click(game, MainMenuButtons.CreationText);
                 game.RunUntil(() => game.Scene == CreationScene.Name && Find<CreationMenu>(game) is not null, "the creation menu shows");
-                game.Host.Step(2);
-                if (screen is Creator)
+                game.Host.Step(30);
+                if (screen == CreatorScreen)
                 {
                     Click(game, CreationMenu.CreatePlayerText);
                     game.RunUntil(() => Find<CharacterCreator>(game) is not null, "the creator shows");
                 }
-                if (screen is TeamCreator)
+                if (screen == TeamCreatorScreen)
                 {
                     Click(game, CreationMenu.CreateTeamText);
                     game.RunUntil(() => Find<TeamCreator>(game) is not null, "the team creator shows");
