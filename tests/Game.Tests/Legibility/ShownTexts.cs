@@ -48,7 +48,8 @@ internal static class ShownTexts
         if (i + 1 >= commands.Count) return false;
         var s = commands[i];
         var t = commands[i + 1];
-        return t.Kind == OverlayKind.Text && t.FontSize == s.FontSize && t.Rect.x == s.Rect.x - 1f && t.Rect.y == s.Rect.y - 1f
+        return t.Kind == OverlayKind.Text && t.FontSize == s.FontSize
+            && MathF.Abs(s.Rect.x - 1f - t.Rect.x) < 0.01f && MathF.Abs(s.Rect.y - 1f - t.Rect.y) < 0.01f
             && RichText.Strip(t.Text ?? "") == RichText.Strip(s.Text ?? "");
     }
 
