@@ -9,7 +9,8 @@ public sealed class MenuStyles
 {
     public static readonly Color Orange = new(1f, 0.35f, 0.11f);
     public static readonly Color Green = new(0.2f, 0.85f, 0.2f);
-    public static readonly Color Red = new(0.95f, 0.2f, 0.2f);
+    // Nearly pure, so it still reads as red on the dark button faces it tints.
+    public static readonly Color Red = new(1f, 0.1f, 0.1f);
     public static readonly Color Blue = new(0.25f, 0.45f, 1f);
     public static readonly Color Grey = new(0.55f, 0.55f, 0.55f);
 
