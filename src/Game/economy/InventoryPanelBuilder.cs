@@ -23,7 +23,7 @@ public static class InventoryPanelBuilder
         var inventory = canvas.gameObject.AddComponent<GUIInventory>();
         inventory._batter = batter;
 
-        var (button, _) = RewardsUiBuilder.MakeButton(ButtonName, c, Vector2.Zero, new Vector2(110f, 64f), new Color(0.85f, 0.55f, 0.15f), "BATS", 28);
+        var (button, _) = RewardsUiBuilder.MakeButton(ButtonName, c, Vector2.Zero, new Vector2(110f, 64f), new Color(0.72f, 0.36f, 0.02f), "BATS", 28);
         Place((RectTransform)button.transform, TopRight, new Vector2(-20f, -118f));
         button.onClick.AddListener(inventory.InventoryBtnClicked);
 

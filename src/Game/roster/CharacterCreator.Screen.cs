@@ -6,7 +6,7 @@ public sealed partial class CharacterCreator
     public const string NoRaces = "No Races Loaded", NoClasses = "No Classes Loaded";
     public const string SpendPointsText = "Spend Points Per Level to Continue", SaveText = "Save", ExitText = "Exit";
     public const string ClearPointsText = "Clear Points", RerollText = "Reroll", AverageText = "Average";
-    public static readonly Color RaceColor = new(0.5f, 0.5f, 1f), ClassColor = new(0.75f, 0.25f, 1f);
+    public static readonly Color RaceColor = new(0.5f, 0.5f, 1f), ClassColor = new(0.82f, 0.5f, 1f);
 
     private readonly MenuStyles _styles = new();
     private float _w, _h, _row;

@@ -1,18 +1,23 @@
 using LongBall.Engine;
 
 /// <summary>
-/// The menu screens' text styles: sizes are fractions of the screen width, taken from the roster
-/// store's first skin (or the default one), rebuilt only when the width changes.
+/// The menu screens' text styles: sizes are fractions of the screen width, never below the smallest
+/// text a player can read at the screen's height, taken from the roster store's first skin (or the
+/// default one), rebuilt only when the screen's size changes.
 /// </summary>
 public sealed class MenuStyles
 {
     public static readonly Color Orange = new(1f, 0.35f, 0.11f);
     public static readonly Color Green = new(0.2f, 0.85f, 0.2f);
-    public static readonly Color Red = new(0.95f, 0.2f, 0.2f);
+    // Nearly pure, so it still reads as red on the dark button faces it tints.
+    public static readonly Color Red = new(1f, 0.1f, 0.1f);
     public static readonly Color Blue = new(0.25f, 0.45f, 1f);
     public static readonly Color Grey = new(0.55f, 0.55f, 0.55f);
 
-    private int _width = -1;
+    /// <summary>The smallest readable text at a 720-pixel-high screen; it grows and shrinks with the height.</summary>
+    public const float SmallestText = 12f;
+
+    private int _width = -1, _height = -1;
     private readonly Dictionary<(string Kind, float Divisor, bool Bold, TextAnchor Align), GUIStyle> _styles = new();
 
     /// <summary>The skin every menu draws with.</summary>
@@ -24,9 +29,13 @@ public sealed class MenuStyles
     public GUIStyle Field(float divisor) => Get("textfield", divisor, false, TextAnchor.MiddleLeft);
     public GUIStyle Window(float divisor) => Get("window", divisor, true, TextAnchor.UpperCenter);
 
+    /// <summary>A font size of a width's fraction, raised to the smallest readable size for the height.</summary>
+    public static int TextSize(float width, float height, float divisor) =>
+        Math.Max((int)(width / divisor), (int)MathF.Ceiling(SmallestText * height / 720f));
+
     private GUIStyle Get(string kind, float divisor, bool bold, TextAnchor align)
     {
-        if (Screen.width != _width) { _styles.Clear(); _width = Screen.width; }
+        if (Screen.width != _width || Screen.height != _height) { _styles.Clear(); _width = Screen.width; _height = Screen.height; }
         if (_styles.TryGetValue((kind, divisor, bold, align), out var style)) return style;
         var skin = Skin;
         var source = kind switch
@@ -35,7 +44,7 @@ public sealed class MenuStyles
         };
         style = new GUIStyle(source)
         {
-            fontSize = Math.Max(1, (int)(Screen.width / divisor)),
+            fontSize = TextSize(Screen.width, Screen.height, divisor),
             fontStyle = bold ? FontStyle.Bold : source.fontStyle,
             alignment = align,
             wordWrap = kind is "label" or "box",

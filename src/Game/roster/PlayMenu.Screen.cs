@@ -10,14 +10,14 @@ public sealed partial class PlayMenu
     /// <summary>The chosen mode's button text.</summary>
     public static readonly Color ChosenText = new(0.654902f, 1f, 0f);
     private static readonly Color ExitRed = new(0.85f, 0.15f, 0.12f);
-    private static readonly Color PlayGreen = new(0.15f, 0.72f, 0.2f);
+    private static readonly Color PlayGreen = new(0.1f, 0.5f, 0.14f);
 
     private readonly MenuLook _look = new();
 
     protected override void OnGUI()
     {
         float w = Screen.width, h = Screen.height;
-        var look = _look.For(w);
+        var look = _look.For(w, h);
         float barH = h / 12f;
         GUI.Label(new Rect(0f, 0f, w, barH), "", look.Button);
         float modeW = w / 5f;
@@ -67,9 +67,14 @@ public sealed partial class PlayMenu
 
         selected_pitcher = PlayerList(right with { height = listH }, PitcherTitle, ref pitcher_scroll_pos, selected_pitcher, h, look);
         float fill = StatBar.Fill(RosterKeys.ThrowingPower, current_pitcher_throwing_power);
-        Bar(new Rect(right.x, right.y + listH + margin, w / 6f * fill, h / 24f), fill, look);
+        var throwing = new Rect(right.x, right.y + listH + margin, w / 6f, h / 24f);
+        Bar(throwing, TeamCreator.BarTrack, look);
+        Bar(throwing with { width = w / 6f * fill }, StatBar.ColorOf(fill), look);
+        var ink = GUI.contentColor;
+        GUI.contentColor = Color.black;
         GUI.Label(new Rect(right.x + margin, right.y + listH + margin, right.width, h / 24f),
-            CharacterRules.StatisticLine(RosterKeys.ThrowingPower, current_pitcher_throwing_power), look.Label);
+            CharacterRules.StatisticLine(RosterKeys.ThrowingPower, current_pitcher_throwing_power), look.DarkLabel);
+        GUI.contentColor = ink;
 
         if (playBall) PlayBall();
     }
@@ -91,21 +96,27 @@ public sealed partial class PlayMenu
     {
         int count = current_batter_stats!.Count;
         float rowH = (summary.height - 2f * margin) / Math.Max(count, 1);
+        // Light tracks under the bars and dark lines over them: the lines read on a bar of any colour and length.
+        for (int t = 0; t < count; t++)
+            Bar(new Rect(summary.x + margin, summary.y + margin + t * rowH, w / 4.08f, rowH * 0.8f), TeamCreator.BarTrack, look);
         int i = 0;
         foreach (var (stat, value) in current_batter_stats)
         {
             float fill = StatBar.Fill(stat, value);
-            Bar(new Rect(summary.x + margin, summary.y + margin + i * rowH, w / 4.08f * fill, rowH * 0.8f), fill, look);
+            Bar(new Rect(summary.x + margin, summary.y + margin + i * rowH, w / 4.08f * fill, rowH * 0.8f), StatBar.ColorOf(fill), look);
             i++;
         }
+        var text = GUI.contentColor;
+        GUI.contentColor = Color.black;
         for (int l = 0; l < stat_text.Length; l++)
-            GUI.Label(new Rect(summary.x + margin * 1.5f, summary.y + margin + l * rowH, w / 4.08f, rowH * 0.8f), stat_text[l], look.Label);
+            GUI.Label(new Rect(summary.x + margin * 1.5f, summary.y + margin + l * rowH, w / 4.08f, rowH * 0.8f), stat_text[l], look.DarkLabel);
+        GUI.contentColor = text;
     }
 
-    private static void Bar(Rect r, float fill, MenuLook look)
+    private static void Bar(Rect r, Color color, MenuLook look)
     {
         var normal = GUI.backgroundColor;
-        GUI.backgroundColor = StatBar.ColorOf(fill);
+        GUI.backgroundColor = color;
         GUI.Box(r, "", look.Bar);
         GUI.backgroundColor = normal;
     }

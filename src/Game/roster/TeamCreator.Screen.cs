@@ -123,7 +123,11 @@ public sealed partial class TeamCreator
         var panel = new Rect(_w * 0.70f, _h * 0.02f, _w * 0.29f, _h * 0.62f);
         GUI.Box(panel, TeamTitle, _styles.Window(50f));
         float top = TitleHeight;
+        // The window is light: its list is dark.
+        var ink = GUI.contentColor;
+        GUI.contentColor = Color.black;
         GUI.Label(new Rect(panel.x + _w * 0.01f, panel.y + top, panel.width - _w * 0.02f, panel.height - top), roster_text, _styles.Label(120f));
+        GUI.contentColor = ink;
 
         var button = _styles.Button(120f);
         var back = GUI.backgroundColor;
@@ -173,7 +177,7 @@ public sealed partial class TeamCreator
     private GUIStyle LargeButtonStyle()
     {
         if (GUI.skin.customStyles is not { Length: > 2 } c) return _styles.Button(120f);
-        int size = Math.Max(1, (int)(_w / 120f));
+        int size = MenuStyles.TextSize(_w, _h, 120f);
         if (_large is null || _large.fontSize != size) _large = new GUIStyle(c[2]) { fontSize = size, fontStyle = FontStyle.Bold };
         return _large;
     }

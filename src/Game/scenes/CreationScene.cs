@@ -41,10 +41,11 @@ public static class CreationScene
         foreach (var style in new[] { skin.box, skin.button, skin.label, skin.textField, skin.window })
             foreach (var state in new[] { style.normal, style.hover, style.active, style.focused, style.onNormal, style.onHover, style.onActive })
                 state.textColor = Color.white;
-        // Light button faces, so the screens' button colours (green, red, blue, grey) show clearly.
-        skin.button.normal.background = new Color(0.52f, 0.55f, 0.60f, 0.95f);
-        skin.button.hover.background = new Color(0.66f, 0.69f, 0.74f, 0.97f);
-        skin.button.active.background = new Color(0.42f, 0.45f, 0.50f, 0.97f);
+        // Button faces dark enough for white text (and the yellow of a chosen entry) to read on them,
+        // light enough that the screens' tints (green, red, blue, grey) still show as those colours.
+        skin.button.normal.background = new Color(0.30f, 0.33f, 0.38f, 0.97f);
+        skin.button.hover.background = new Color(0.36f, 0.39f, 0.44f, 0.97f);
+        skin.button.active.background = new Color(0.24f, 0.27f, 0.32f, 0.97f);
         foreach (var style in new[] { skin.button, skin.box, skin.label })
             style.shadowColor = new Color(0f, 0f, 0f, 0.7f);
         // Light windows: their labels are black.

@@ -12,6 +12,8 @@ public static class PlayScene
     public const string Name = GameController.PlaySceneName;
     /// <summary>Over every batting camera while the menu shows.</summary>
     public const float MenuCameraDepth = 5f;
+    /// <summary>The menu camera's near plane: far enough out that depth keeps the field's layers apart at its distance.</summary>
+    public const float MenuNearClip = 20f;
 
     public static void Build(World world)
     {
@@ -24,6 +26,10 @@ public static class PlayScene
         camera.depth = MenuCameraDepth;
         camera.fieldOfView = 60f;
         camera.farClipPlane = PlayMenu.FarClip;
+        // The menu camera looks at the field from hundreds of units away; with the default near plane
+        // the depth buffer cannot tell the field's flat layers (a few hundredths apart) from the grass
+        // below, and the stripes and infield shimmer as the ballpark turns. Nothing comes this close.
+        camera.nearClipPlane = MenuNearClip;
         menuCamera.transform.position = PlayMenu.CameraPosition;
         menuCamera.transform.rotation = Quaternion.Euler(PlayMenu.CameraEuler);
 

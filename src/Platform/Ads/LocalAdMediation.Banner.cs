@@ -17,7 +17,15 @@ public sealed partial class LocalAdMediation
         public bool OnScreen => Loaded && Visible;
     }
 
-    public const string BannerText = "Ad banner (test ad)";
+    /// <summary>The stand-in's banner is the game's own house ad: what a player sees where a network's ad would be.</summary>
+    public const string BannerText = "Play the Home Run Derby!";
+
+    private static readonly Color StripColor = new(0.05f, 0.09f, 0.2f);
+    private static readonly Color AdFace = new(0.98f, 0.78f, 0.2f), AdFaceHover = new(1f, 0.86f, 0.4f);
+    private static readonly Color AdInk = new(0.05f, 0.09f, 0.2f);
+    private static readonly Color DevInk = new(0.85f, 0.88f, 0.95f);
+    private GUIStyle? _strip, _ad, _dev;
+    private int _styledFor = -1;
 
     private readonly Dictionary<string, BannerState> _banners = new(StringComparer.Ordinal);
 
@@ -84,6 +92,26 @@ public sealed partial class LocalAdMediation
         Raise("bannerCollapsed", adUnit, () => BannerCollapsed?.Invoke(adUnit));
     }
 
+    /// <summary>The strip, the ad and the developer's lines, with text sized to the strip and never below 12 pixels at 720.</summary>
+    private void BannerStyles(float stripHeight, float adWidth)
+    {
+        // As large as the strip allows, narrow enough that the line stays on the ad.
+        int fits = (int)(adWidth * 0.92f / (BannerText.Length * 0.55f));
+        int ad = Math.Max(Math.Min((int)(stripHeight * 0.42f), fits), (int)MathF.Ceiling(12f * Screen.height / 720f));
+        if (ad == _styledFor) return;
+        _styledFor = ad;
+        _strip = new GUIStyle(GUI.skin.box) { borderWidth = 0f };
+        _strip.normal.background = StripColor;
+        _ad = new GUIStyle(GUI.skin.button) { fontSize = ad, fontStyle = FontStyle.Bold, alignment = TextAnchor.MiddleCenter, wordWrap = false };
+        _ad.normal.background = _ad.active.background = _ad.focused.background = AdFace;
+        _ad.hover.background = AdFaceHover;
+        _ad.normal.textColor = _ad.hover.textColor = _ad.active.textColor = _ad.focused.textColor = AdInk;
+        _ad.shadowColor = Color.clear;
+        _dev = new GUIStyle(GUI.skin.label) { fontSize = Math.Max(1, (int)(ad * 0.7f)), alignment = TextAnchor.MiddleLeft, wordWrap = false };
+        _dev.normal.textColor = DevInk;
+        _dev.shadowColor = Color.clear;
+    }
+
     private void DrawBanners()
     {
         foreach (var (unit, b) in _banners)
@@ -94,16 +122,19 @@ public sealed partial class LocalAdMediation
             float dpi = AdSize.Density(Screen.dpi) < 1 ? 160f : Screen.dpi;
             float h = AdSize.BannerHeightPixels(Screen.height, dpi), w = b.Size.Width * AdSize.Density(dpi);
             float top = Screen.height - h;
-            GUI.Box(new Rect(0, top, Screen.width, h), "");
+            BannerStyles(h, w);
+            GUI.Box(new Rect(0, top, Screen.width, h), "", _strip!);
             var rect = new Rect((Screen.width - w) / 2f, top, w, h);
-            if (GUI.Button(rect, BannerText))
+            if (GUI.Button(rect, BannerText, _ad!))
             {
                 Context.Outbox.Write(ServiceName, "bannerClick", ("adUnit", unit));
                 Raise("bannerClicked", unit, () => BannerClicked?.Invoke(unit));
             }
+            // What was asked for is for the developer (--dev) only; a player sees the ad alone.
+            if (!Application.isEditor) continue;
             float side = Math.Max(0f, rect.x - 16f);
-            GUI.Label(new Rect(8f, top, side, h), "Ad unit " + unit);
-            GUI.Label(new Rect(rect.xMax + 8f, top, side, h), b.Keywords.Length > 0 ? "Keywords: " + b.Keywords : "No keywords");
+            GUI.Label(new Rect(8f, top, side, h), "Ad unit " + unit, _dev!);
+            GUI.Label(new Rect(rect.xMax + 8f, top, side, h), b.Keywords.Length > 0 ? "Keywords: " + b.Keywords : "No keywords", _dev!);
         }
     }
 }

@@ -101,6 +101,8 @@ public class BannerTests
         game.World.Screen.width = width;
         game.World.Screen.height = height;
         game.World.Screen.dpi = dpi;
+        // The unit and keywords are the developer's (--dev).
+        game.World.App.isEditor = true;
         game.OpenBatting();
         game.RunUntil(() => game.Count("refreshBanner") == 1, "the first refresh", 1200);
         game.Host.Step();
@@ -110,6 +112,22 @@ public class BannerTests
         var texts = game.Host.GuiTexts();
         Assert.Contains("Ad unit " + game.BannerUnit, texts);
         Assert.Contains(texts, t => t.StartsWith("Keywords: slot:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_player_sees_the_house_ad_alone_and_the_developer_sees_its_unit_and_keywords_too()
+    {
+        using var game = new AdGame();
+        game.OpenBatting();
+        game.RunUntil(() => game.Count("refreshBanner") == 1, "the first refresh", 1200);
+        game.Host.Step();
+        var texts = game.Host.GuiTexts();
+        Assert.Contains(LocalAdMediation.BannerText, texts);
+        Assert.DoesNotContain(texts, t => t.StartsWith("Ad unit", StringComparison.Ordinal) || t.StartsWith("Keywords", StringComparison.Ordinal));
+
+        game.World.App.isEditor = true;
+        game.Host.Step();
+        Assert.Contains("Ad unit " + game.BannerUnit, game.Host.GuiTexts());
     }
 
     [Theory]

@@ -144,7 +144,7 @@ public class PlayMenuTests
         game.Host.Step();
         var stats = game.Menu!.current_batter_stats!.Keys.ToList();
         var bars = game.Host.World.Gui.LastRecord.Where(r => r.Kind == GuiControlKind.Box && r.Text == "" && r.Fill.a > 0.9f
-            && r.Rect.x < game.Host.World.Screen.width * 0.6f).OrderBy(r => r.Rect.y).ToList();
+            && r.Fill with { a = 1f } != TeamCreator.BarTrack && r.Rect.x < game.Host.World.Screen.width * 0.6f).OrderBy(r => r.Rect.y).ToList();
         Assert.Equal(7, bars.Count);
         var bar = bars[stats.IndexOf(stat)];
         float w = game.Host.World.Screen.width;
