@@ -27,11 +27,15 @@ public class Transform : Component
     public Quaternion localRotation { get => _localRotation; set { _localRotation = value; MarkStale(); } }
     public Vector3 localScale { get => _localScale; set { _localScale = value; MarkStale(); } }
 
+    /// <summary>Colliders on this object: physics is told when the pose changes, so it reads only colliders that moved.</summary>
+    internal int PhysicsColliders;
+
     private void MarkStale()
     {
         if (_stale) return;
         _stale = true;
         PoseVersion++;
+        if (PhysicsColliders > 0) World.Physics.NoteMoved(gameObject);
         for (int i = 0; i < _children.Count; i++) _children[i].MarkStale();
     }
 
@@ -241,6 +245,7 @@ public class Transform : Component
         t.localRotation = localRotation;
         t.localScale = localScale;
         t._parent = _parent;
+        t.PhysicsColliders = PhysicsColliders;
         if (_parent is not null) _parent._children[_parent._children.IndexOf(this)] = t;
         foreach (var c in _children) { c._parent = t; t._children.Add(c); c.MarkStale(); }
         _children.Clear();

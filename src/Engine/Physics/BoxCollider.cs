@@ -5,8 +5,10 @@ namespace LongBall.Engine;
 /// <summary>A box of <see cref="size"/> about <see cref="center"/>, in the transform's axes and scale.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 center;
-    public Vector3 size = Vector3.One;
+    public Vector3 center { get => _center; set { _center = value; NoteSettingsChanged(); } }
+    public Vector3 size { get => _size; set { _size = value; NoteSettingsChanged(); } }
+
+    private Vector3 _center, _size = Vector3.One;
 
     private Vector3 _builtCenter, _builtSize;
 

@@ -8,10 +8,14 @@ namespace LongBall.Engine;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public Vector3 center;
-    public float radius = 0.5f;
-    public float height = 2f;
-    public int direction = 1;
+    public Vector3 center { get => _center; set { _center = value; NoteSettingsChanged(); } }
+    public float radius { get => _radius; set { _radius = value; NoteSettingsChanged(); } }
+    public float height { get => _height; set { _height = value; NoteSettingsChanged(); } }
+    public int direction { get => _direction; set { _direction = value; NoteSettingsChanged(); } }
+
+    private Vector3 _center;
+    private float _radius = 0.5f, _height = 2f;
+    private int _direction = 1;
 
     private Vector3 _builtCenter;
     private float _builtRadius, _builtHeight;

@@ -9,8 +9,16 @@ namespace LongBall.Engine;
 /// </summary>
 public abstract partial class Collider
 {
-    /// <summary>Stable identity for contact bookkeeping (never reused).</summary>
+    /// <summary>Stable identity for contact bookkeeping (never reused); the order colliders were added.</summary>
     internal int Id;
+    /// <summary>Registered with the world's physics.</summary>
+    internal bool InWorld;
+    /// <summary>On an awake body: every step reads it.</summary>
+    internal bool AlwaysRead;
+    /// <summary>On a sleeping body (which keeps its colliders linked between steps).</summary>
+    internal bool OnSleeper;
+    /// <summary>Listed for the next step to read.</summary>
+    internal bool Noted;
     /// <summary>Taking part in this step.</summary>
     internal bool Active;
     /// <summary>Took part in the last step, so its pose then is known.</summary>

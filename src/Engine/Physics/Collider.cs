@@ -10,8 +10,16 @@ namespace LongBall.Engine;
 public abstract partial class Collider : Component
 {
     /// <summary>A trigger reports contacts and stops nothing.</summary>
-    public bool isTrigger;
-    public bool enabled = true;
+    public bool isTrigger { get => _isTrigger; set { _isTrigger = value; NoteSettingsChanged(); } }
+    public bool enabled { get => _enabled; set { _enabled = value; NoteSettingsChanged(); } }
+
+    private bool _isTrigger, _enabled = true;
+
+    /// <summary>The step reads a collider again only when told something about it changed.</summary>
+    private protected void NoteSettingsChanged()
+    {
+        if (InWorld) World.Physics.NoteChanged(this);
+    }
     /// <summary>How much of the approach speed a bounce gives back (0..1); averaged with the other collider's.</summary>
     public float bounciness;
     /// <summary>Sliding friction (0 ice .. 1 rubber); averaged with the other collider's.</summary>
@@ -125,8 +133,17 @@ public abstract partial class Collider : Component
     /// <summary>The settings are those the kept shape was built from.</summary>
     private protected abstract bool SettingsUnchanged();
 
-    internal override void OnAttached() => World.Physics.Register(this);
-    internal override void OnDetached() => World.Physics.Unregister(this);
+    internal override void OnAttached()
+    {
+        World.Physics.Register(this);
+        transform.PhysicsColliders++;
+    }
+
+    internal override void OnDetached()
+    {
+        World.Physics.Unregister(this);
+        transform.PhysicsColliders--;
+    }
 
     /// <summary>The transform's world pose: the collider's centre, rotation and (positive) scale.</summary>
     private protected void GetPose(Vector3 localCenter, out Vector3 center, out Quaternion rotation, out Vector3 scale)

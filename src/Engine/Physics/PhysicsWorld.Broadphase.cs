@@ -91,6 +91,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++) _colliders[i].InFreeSet = false;
         for (int i = 0; i < _freeCount; i++) _free[i].InFreeSet = true;
         _freeUnsorted = true;
+        ListAlwaysRead();
     }
 
     /// <summary>Without a body, or on a sleeping one.</summary>

@@ -116,6 +116,7 @@ public sealed partial class PhysicsWorld
             {
                 c.Changed = c.BeginStep(body, maxSweepDistance);
                 c.Unmoved = false;
+                if (!_readingAll) AddRead(c);
             }
         }
         _wakeCount = 0;

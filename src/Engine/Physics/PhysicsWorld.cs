@@ -48,6 +48,7 @@ public sealed partial class PhysicsWorld
     {
         c.Id = _nextColliderId++;
         c.WasActive = false;
+        c.InWorld = true;
         _colliders.Add(c);
         AddToBroadphase(c);
     }
@@ -58,6 +59,7 @@ public sealed partial class PhysicsWorld
         _colliders.Remove(c);
         RemoveFromBroadphase(c);
         c.Active = false;
+        c.InWorld = false;
     }
 
     internal void Register(Rigidbody b) => _bodies.Add(b);
@@ -85,7 +87,8 @@ public sealed partial class PhysicsWorld
     {
         foreach (var body in _bodies)
         {
-            body.FirstCollider = null;
+            // A sleeping body keeps its colliders linked: the step may not read them.
+            if (!body.Parked) body.FirstCollider = null;
             body.FirstCandidate = -1;
             body.ScriptMove = Vector3.Zero;
             if (body.Sleeping) KeepAsleep(body);
@@ -119,12 +122,15 @@ public sealed partial class PhysicsWorld
         if (body.HasLastEnd && !body.Teleported && moved.LengthSquared() <= maxJump) body.ScriptMove = moved;
     }
 
-    /// <summary>Every live collider reads its pose; dead ones drop out of this step.</summary>
+    /// <summary>Every live collider that may have changed reads its pose; dead ones drop out of this step.</summary>
     private void PrepareColliders()
     {
+        BeginReading();
         PartitionColliders();
-        foreach (var c in _colliders)
+        ListRead();
+        for (int i = 0; i < _readCount; i++)
         {
+            var c = _read[i];
             bool changed = false;
             if (!c.IsLive)
             {
@@ -150,6 +156,7 @@ public sealed partial class PhysicsWorld
             c.Changed = changed;
             c.Unmoved = c.Active && !changed;
             if (c.InFreeSet) UpdateFreeBounds(c, changed);
+            NoteUnsettled(c);
         }
         SortFree();
     }
@@ -185,8 +192,9 @@ public sealed partial class PhysicsWorld
     /// <summary>This step's end pose is where the next step's sweeps start; bodies that kept still long enough fall asleep.</summary>
     private void EndStep(float dt)
     {
-        foreach (var c in _colliders)
+        for (int i = 0; i < _readCount; i++)
         {
+            var c = _read[i];
             if (!c.Active) continue;
             if (c.OnDynamicBody)
             {

@@ -5,8 +5,11 @@ namespace LongBall.Engine;
 /// <summary>A ball of <see cref="radius"/> about <see cref="center"/>, scaled by the largest axis of the transform.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 center;
-    public float radius = 0.5f;
+    public Vector3 center { get => _center; set { _center = value; NoteSettingsChanged(); } }
+    public float radius { get => _radius; set { _radius = value; NoteSettingsChanged(); } }
+
+    private Vector3 _center;
+    private float _radius = 0.5f;
 
     private Vector3 _builtCenter;
     private float _builtRadius;
