@@ -11,9 +11,10 @@ public static class UpgradePanelBuilder
 
     public static UpgradePlayer Build(Transform c, Batter batter)
     {
-        var panel = Ui.Rect(Name, c, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(20f, 50f), new Vector2(360f, 170f));
+        var panel = Ui.Rect(Name, c, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(20f, 8f), new Vector2(360f, 170f));
         Ui.Image(panel, new Color(0f, 0f, 0f, 0.55f));
-        panel.gameObject.AddComponent<StandardModule.AdPanel>(); // above the banner ad
+        // Above the banner ad and the timing bar over it.
+        panel.gameObject.AddComponent<StandardModule.AdPanel>().clearPixels = TimingBarBuilder.ClearHeight;
 
         Ui.Image(Ui.Rect("GoldIcon", panel, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(14f, -10f), new Vector2(34f, 34f)),
             Color.white, Resources.Load<Sprite>(RewardPictures.GoldCoin));

@@ -10,14 +10,15 @@ public sealed partial class CharacterCreator
 
     private readonly MenuStyles _styles = new();
     private float _w, _h, _row;
-    private GUIStyle? _helpStrip, _helpLabel;
+    private GUIStyle? _helpStrip, _helpLabel, _saveButton;
 
     protected override void OnGUI()
     {
         GUI.skin = MenuStyles.Skin;
         _w = Screen.width;
-        _h = Screen.height;
-        _row = _h / 24f;
+        // Laid out above the banner's strip; rows and text keep their size for the whole screen.
+        _h = ScreenController.HeightAboveBanner();
+        _row = Screen.height / 24f;
         DrawRaceBar();
         DrawAttributes();
         DrawClassBar();
@@ -60,11 +61,12 @@ public sealed partial class CharacterCreator
         }
         var text = new Rect(_w * 0.3f, y + _row * 1.1f, _w * 0.4f, _h * 0.11f);
         GUI.Label(text, race.GetDescription(), _styles.Label(125f, TextAnchor.UpperCenter));
-        // Black on a light strip, so it reads over the dark background.
-        var help = new Rect(text.x, text.yMax, text.width, _row * 0.8f);
-        GUI.Box(help, "", _helpStrip ??= new GUIStyle { normal = { background = new Color(0.85f, 0.87f, 0.9f, 0.8f) } });
+        // Black on a light strip, so it reads over the dark background; as tall as its wrapped lines.
         var baseLabel = _styles.Label(125f, TextAnchor.MiddleCenter);
         if (_helpLabel?.fontSize != baseLabel.fontSize) _helpLabel = new GUIStyle(baseLabel) { shadowColor = Color.clear };
+        float helpH = MathF.Max(_row * 0.8f, _helpLabel.CalcHeight(new GUIContent(CreatorHelp.HelpLine), text.width));
+        var help = new Rect(text.x, text.yMax, text.width, helpH);
+        GUI.Box(help, "", _helpStrip ??= new GUIStyle { normal = { background = new Color(0.85f, 0.87f, 0.9f, 0.8f) } });
         var content = Colored(Color.black);
         GUI.Label(help, CreatorHelp.HelpLine, _helpLabel);
         GUI.contentColor = content;
@@ -179,6 +181,8 @@ public sealed partial class CharacterCreator
     {
         float x = _w * 0.70f, y = _h * 0.50f + 3 * (_row + 4f) + _row * 0.5f, width = _w * 0.29f, height = _row * 1.5f;
         var button = _styles.Button(125f);
+        // The long "spend points" line wraps onto a second line of the tall button on a narrow screen.
+        if (_saveButton?.fontSize != button.fontSize) _saveButton = new GUIStyle(button) { wordWrap = true };
         var back = GUI.backgroundColor;
         var save = new Rect(x, y, width * 0.68f, height);
         if (points_spent < PointsPerLevel)
@@ -186,7 +190,7 @@ public sealed partial class CharacterCreator
             GUI.backgroundColor = MenuStyles.Grey;
             bool on = GUI.enabled;
             GUI.enabled = false;
-            GUI.Button(save, new GUIContent(SpendPointsText, CreatorHelp.SpendPoints), button);
+            GUI.Button(save, new GUIContent(SpendPointsText, CreatorHelp.SpendPoints), _saveButton);
             GUI.enabled = on;
             // An inert button takes no pointer, so its help is noted by a plain box under it.
             GUI.Box(save, new GUIContent("", CreatorHelp.SpendPoints), GUIStyle.none);

@@ -61,7 +61,8 @@ public sealed class CreationMenu : Behaviour
     protected override void OnGUI()
     {
         GUI.skin = MenuStyles.Skin;
-        float w = Screen.width, h = Screen.height;
+        // Laid out above the banner's strip.
+        float w = Screen.width, h = ScreenController.HeightAboveBanner();
         var panel = new Rect(w * 0.01f, h * 0.02f, w / 3f, h * 0.96f);
         players_scroll_pos = List(panel, "Players", player_roster, PlayerLinesPerScreen, players_scroll_pos);
         teams_scroll_pos = List(new Rect(w - panel.xMax, panel.y, panel.width, panel.height), "Teams", team_list, TeamLinesPerScreen, teams_scroll_pos);

@@ -17,7 +17,8 @@ public sealed partial class TeamCreator
     {
         GUI.skin = MenuStyles.Skin;
         _w = Screen.width;
-        _h = Screen.height;
+        // Laid out above the banner's strip; text keeps its size for the whole screen.
+        _h = ScreenController.HeightAboveBanner();
         DrawPlayerList();
         if (HasRoster) DrawSummary();
         DrawMemberButton();
@@ -177,7 +178,7 @@ public sealed partial class TeamCreator
     private GUIStyle LargeButtonStyle()
     {
         if (GUI.skin.customStyles is not { Length: > 2 } c) return _styles.Button(120f);
-        int size = MenuStyles.TextSize(_w, _h, 120f);
+        int size = MenuStyles.TextSize(_w, Screen.height, 120f);
         if (_large is null || _large.fontSize != size) _large = new GUIStyle(c[2]) { fontSize = size, fontStyle = FontStyle.Bold };
         return _large;
     }

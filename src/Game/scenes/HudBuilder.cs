@@ -9,6 +9,8 @@ using LongBall.Engine;
 public static class HudBuilder
 {
     public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
+    /// <summary>The mission panel's width; its lines keep 12 units from either side.</summary>
+    private const float MissionPanelWidth = 480f, MissionInset = 12f;
     public const string PlayersPanelName = "PlayersPanel", PlayersTextName = "PlayersText";
     private static readonly Color Ink = Color.white;
     private static readonly Color Backing = new(0f, 0f, 0f, 0.5f);
@@ -27,12 +29,14 @@ public static class HudBuilder
         var homeruns = Ui.Label("HomerunCount", top, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(60f, 50f), "0", 36, TextAnchor.MiddleRight);
         var players = BuildPlayersLine(top);
 
-        // A dark backing keeps the mission lines readable over the bright stands.
-        var missionPanel = Ui.Rect("MissionPanel", c, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(12f, -62f), new Vector2(320f, 94f));
+        // A dark backing keeps the mission lines readable over the bright stands. The mission wraps
+        // inside it: room for two lines, which the longest level's text needs.
+        var missionPanel = Ui.Rect("MissionPanel", c, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(12f, -62f), new Vector2(MissionPanelWidth, 120f));
         Ui.Image(missionPanel, new Color(0f, 0f, 0f, 0.6f)).raycastTarget = false;
-        var mission = Ui.Label("MissionText", c, new Vector2(0f, 1f), new Vector2(24f, -66f), new Vector2(520f, 30f), "", 22, TextAnchor.UpperLeft);
-        var track1 = Ui.Label("MissionTrackItem1", c, new Vector2(0f, 1f), new Vector2(24f, -96f), new Vector2(520f, 28f), "", 20, TextAnchor.UpperLeft);
-        var track2 = Ui.Label("MissionTrackItem2", c, new Vector2(0f, 1f), new Vector2(24f, -124f), new Vector2(520f, 28f), "", 20, TextAnchor.UpperLeft);
+        var mission = MissionLine("MissionText", c, -66f, 54f, 22);
+        mission.horizontalOverflow = HorizontalWrapMode.Wrap;
+        var track1 = MissionLine("MissionTrackItem1", c, -122f, 28f, 20);
+        var track2 = MissionLine("MissionTrackItem2", c, -150f, 28f, 20);
 
         var lives = LivesRowBuilder.Build(c);
         var gauge = BuildPowerGauge(c);
@@ -45,6 +49,10 @@ public static class HudBuilder
             banners.perfect, banners.miss, banners.great, banners.homeRun, ftue, ftueText, timing, events, players);
     }
 
+    /// <summary>A line of the mission panel, as wide as the panel inside its inset.</summary>
+    private static Text MissionLine(string name, Transform c, float top, float height, int fontSize) =>
+        Ui.Label(name, c, new Vector2(0f, 1f), new Vector2(12f + MissionInset, top), new Vector2(MissionPanelWidth - 2f * MissionInset, height), "", fontSize, TextAnchor.UpperLeft);
+
     /// <summary>
     /// The names of the roster's players at bat and on the mound, under the mission lines on the left,
     /// clear of the lives and the bats (it hides with the top bar under the popups); shown only when
@@ -52,7 +60,7 @@ public static class HudBuilder
     /// </summary>
     private static Text BuildPlayersLine(RectTransform top)
     {
-        var panel = Ui.Rect(PlayersPanelName, top, Vector2.Zero, Vector2.Zero, new Vector2(0f, 1f), new Vector2(12f, -102f), new Vector2(320f, 60f));
+        var panel = Ui.Rect(PlayersPanelName, top, Vector2.Zero, Vector2.Zero, new Vector2(0f, 1f), new Vector2(12f, -128f), new Vector2(320f, 60f));
         Ui.Image(panel, new Color(0f, 0f, 0f, 0.6f)).raycastTarget = false;
         var line = Ui.Label(PlayersTextName, panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 56f), "", 20, TextAnchor.MiddleLeft);
         panel.gameObject.SetActive(false);
@@ -64,9 +72,10 @@ public static class HudBuilder
     {
         const float width = 400f, height = 28f;
         // Bottom right, clear of the plate and the batter.
-        var frame = Ui.Rect("PowerGauge", c, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-28f, 84f), new Vector2(width + 8f, height + 8f));
+        var frame = Ui.Rect("PowerGauge", c, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-28f, 8f), new Vector2(width + 8f, height + 8f));
         Ui.Image(frame, new Color(0f, 0f, 0f, 0.65f));
-        frame.gameObject.AddComponent<StandardModule.AdPanel>(); // above the banner ad
+        // Above the banner ad and the timing bar over it.
+        frame.gameObject.AddComponent<StandardModule.AdPanel>().clearPixels = TimingBarBuilder.ClearHeight;
         // The gauge shows twice the meter: weak below 0.15, normal to 0.35, strong to 0.47, perfect above.
         (float from, float to, Color color)[] bands =
         {

@@ -12,6 +12,11 @@ public static class TimingBarBuilder
 {
     public const float BarHeight = 22f;
     public const float BarBottom = 22f;
+    /// <summary>
+    /// How high above the banner the bar and its arrow reach, in pixels (its canvas is not scaled),
+    /// with a small gap: what sits at the bottom of a scaled canvas stays above it.
+    /// </summary>
+    public const float ClearHeight = BarBottom - 4f + BarHeight + 24f + 6f;
 
     /// <summary>The fraction of the bar the arrow has crossed when the pitch is <paramref name="inFront"/> units in front of the plate.</summary>
     public static float Progress(float inFront) => (L.TimingZoneFront - inFront) / (L.TimingZoneFront + L.TimingZoneBack);

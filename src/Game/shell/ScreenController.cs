@@ -1,4 +1,5 @@
 using LongBall.Engine;
+using LongBall.Platform;
 
 /// <summary>
 /// Reserves a strip at the bottom of a screen panel for the banner ad: the panel's children move into
@@ -30,6 +31,14 @@ public class ScreenController : Behaviour
     }
 
     protected override void Start() => Initialize();
+
+    /// <summary>
+    /// How much of the screen's height lies above the banner's strip, in pixels: what a screen drawn
+    /// straight to the screen lays itself out in. It keeps the strip free whether or not an ad has
+    /// loaded yet, so the screen does not jump when one arrives; with ads removed it is the whole height.
+    /// </summary>
+    public static float HeightAboveBanner() =>
+        PrefKeys.NoAds.IsOn ? Screen.height : AdSize.BottomStrip(Screen.width, Screen.height, Screen.dpi).y;
 
     /// <summary>Runs before the first frame; a screen adds its own set-up here.</summary>
     public virtual void Initialize() { }

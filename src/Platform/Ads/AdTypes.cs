@@ -21,6 +21,17 @@ public readonly record struct AdSize(int Width, int Height)
         if (screenHeight <= 720 * s) return 50 * s;
         return 90 * s;
     }
+
+    /// <summary>
+    /// The strip a bottom banner covers, in screen pixels (y down): the whole width, as high as the
+    /// banner takes there. A screen of under half the base density still shows the base size.
+    /// </summary>
+    public static LongBall.Engine.Rect BottomStrip(int screenWidth, int screenHeight, float dpi)
+    {
+        if (Density(dpi) < 1) dpi = 160f;
+        int h = BannerHeightPixels(screenHeight, dpi);
+        return new LongBall.Engine.Rect(0f, screenHeight - h, screenWidth, h);
+    }
 }
 
 /// <summary>How the ad service is initialised: one ad unit and the mediated networks, in order.</summary>

@@ -118,12 +118,10 @@ public sealed partial class LocalAdMediation
         {
             if (!b.OnScreen) continue;
             // A strip across the bottom, as high as the banner takes on this screen; the ad in its middle.
-            // A screen of under half the base density still shows the base size.
-            float dpi = AdSize.Density(Screen.dpi) < 1 ? 160f : Screen.dpi;
-            float h = AdSize.BannerHeightPixels(Screen.height, dpi), w = b.Size.Width * AdSize.Density(dpi);
-            float top = Screen.height - h;
+            var strip = AdSize.BottomStrip(Screen.width, Screen.height, Screen.dpi);
+            float h = strip.height, top = strip.y, w = b.Size.Width * Math.Max(1, AdSize.Density(Screen.dpi));
             BannerStyles(h, w);
-            GUI.Box(new Rect(0, top, Screen.width, h), "", _strip!);
+            GUI.Box(strip, "", _strip!);
             var rect = new Rect((Screen.width - w) / 2f, top, w, h);
             if (GUI.Button(rect, BannerText, _ad!))
             {

@@ -43,7 +43,7 @@ internal static class ShownTexts
         return texts;
     }
 
-    private static bool IsShadowOf(IReadOnlyList<OverlayCommand> commands, int i)
+    public static bool IsShadowOf(IReadOnlyList<OverlayCommand> commands, int i)
     {
         if (i + 1 >= commands.Count) return false;
         var s = commands[i];

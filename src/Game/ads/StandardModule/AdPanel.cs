@@ -14,8 +14,11 @@ public sealed class AdPanel : Behaviour
     protected override void Start()
     {
         float scale = CanvasScale();
-        transform.localPosition += new Vector3(0f, GetBannerHeight() / scale, 0f);
+        transform.localPosition += new Vector3(0f, (GetBannerHeight() + clearPixels) / scale, 0f);
     }
+
+    /// <summary>Screen pixels kept free above the banner as well, for what sits there at a fixed pixel size (the timing bar).</summary>
+    public float clearPixels;
 
     /// <summary>The banner's height in pixels at the screen's size and density (mobile banner sizes 32, 50 and 90 dp).</summary>
     public static int GetBannerHeight() => GetBannerHeight(Screen.height, Screen.dpi);
