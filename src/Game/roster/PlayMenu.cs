@@ -100,10 +100,18 @@ public sealed partial class PlayMenu : Behaviour
         }
     }
 
+    /// <summary>
+    /// The figures look as if they stood just under the camera, but they stand this many times as far out
+    /// along its lines of sight and are as many times larger: they cover the very same pixels, and stay
+    /// beyond the menu camera's near plane, which sits far out so the distant field's layers do not fight.
+    /// </summary>
+    public const float FigureDistanceFactor = 12f;
+
     private static GameObject? Figure(PlayerCharacter p, Vector3 position, Vector3 euler)
     {
-        var figure = GameController.control?.SpawnPlayerFigure(p, position, Quaternion.Euler(euler));
-        if (figure is not null) figure.transform.localScale *= FigureScale;
+        var placed = CameraPosition + (position - CameraPosition) * FigureDistanceFactor;
+        var figure = GameController.control?.SpawnPlayerFigure(p, placed, Quaternion.Euler(euler));
+        if (figure is not null) figure.transform.localScale *= FigureScale * FigureDistanceFactor;
         return figure;
     }
 

@@ -28,7 +28,7 @@ public static class PlayScene
         camera.farClipPlane = PlayMenu.FarClip;
         // The menu camera looks at the field from hundreds of units away; with the default near plane
         // the depth buffer cannot tell the field's flat layers (a few hundredths apart) from the grass
-        // below, and the stripes and infield shimmer as the ballpark turns. Nothing comes this close.
+        // below, and the stripes and infield shimmer as the ballpark turns. The menu's figures stand beyond it (PlayMenu.FigureDistanceFactor).
         camera.nearClipPlane = MenuNearClip;
         menuCamera.transform.position = PlayMenu.CameraPosition;
         menuCamera.transform.rotation = Quaternion.Euler(PlayMenu.CameraEuler);

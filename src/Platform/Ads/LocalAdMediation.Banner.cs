@@ -18,7 +18,7 @@ public sealed partial class LocalAdMediation
     }
 
     /// <summary>The stand-in's banner is the game's own house ad: what a player sees where a network's ad would be.</summary>
-    public const string BannerText = "Play the Home Run Derby!";
+    public const string BannerText = "Make your own team in LongBall!";
 
     private static readonly Color StripColor = new(0.05f, 0.09f, 0.2f);
     private static readonly Color AdFace = new(0.98f, 0.78f, 0.2f), AdFaceHover = new(1f, 0.86f, 0.4f);

@@ -87,6 +87,25 @@ public class PlayMenuTests
     }
 
     [Fact]
+    public void Batting_practices_figures_stand_wholly_beyond_the_menu_cameras_near_plane_so_they_are_drawn()
+    {
+        using var game = new PlayMenuGame(Player("Ada"), Player("Grom", orcRogue: true)).OpenPlay();
+        var menu = game.Menu!;
+        game.Click(PlayMenu.PracticeText);
+        using var _ = game.Host.Enter();
+        var camera = GameObject.Find(PlayMenu.MenuCameraName)!;
+        float near = camera.GetComponent<Camera>()!.nearClipPlane;
+        foreach (var figure in new[] { menu.batter_mesh!, menu.pitcher_mesh! })
+            foreach (var part in figure.GetComponentsInChildren<MeshRenderer>())
+            {
+                var t = part.transform;
+                float depth = Vector3.Dot(t.position - camera.transform.position, camera.transform.forward);
+                float reach = MathF.Max(t.lossyScale.X, MathF.Max(t.lossyScale.Y, t.lossyScale.Z));
+                Assert.True(depth - reach > near, $"{figure.name}/{part.gameObject.name} at depth {depth:0.0} (reach {reach:0.0}) is cut by the near plane at {near}");
+            }
+    }
+
+    [Fact]
     public void Without_players_batting_practice_does_nothing_and_the_list_says_so()
     {
         using var game = new PlayMenuGame(Player("Ada")).OpenPlay();
