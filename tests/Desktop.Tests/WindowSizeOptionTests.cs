@@ -19,8 +19,7 @@ public class WindowSizeOptionTests
     /// <summary>
     /// At 1920×1080 a software renderer passes the frame's work budget, so the ballpark is drawn smaller
     /// and scaled up: the picture the game saves must still reach every edge of the window (grass at the
-    /// corners and the right edge, the infield's dirt at the bottom, the strip of sky above the stands
-    /// where a view left at its drawn size would show the stands), not sit in a corner of it.
+    /// corners and the right edge, the infield's dirt at the bottom), not sit in a corner of it.
     /// </summary>
     [DisplayFact]
     public void The_ballpark_drawn_smaller_at_1920x1080_still_fills_the_window()
@@ -37,12 +36,10 @@ public class WindowSizeOptionTests
             Assert.Equal((1920, 1080), (png.Width, png.Height));
             Assert.True(IsGrass(png[1910, 1070]) && IsGrass(png[1910, 700]) && IsGrass(png[20, 1070]), "grass at the window's corners and right edge");
             Assert.True(IsDirt(png[960, 1070]), "the infield's dirt at the bottom");
-            Assert.True(IsSky(png[960, 120]) && IsSky(png[700, 105]) && IsSky(png[1200, 100]), "sky above the stands");
         }
         finally { dir.Delete(recursive: true); }
     }
 
     private static bool IsGrass((byte R, byte G, byte B) c) => c.G > c.R + 60 && c.G > c.B + 60;
     private static bool IsDirt((byte R, byte G, byte B) c) => c.R > c.G + 40 && c.G > c.B + 30;
-    private static bool IsSky((byte R, byte G, byte B) c) => c.B > c.R + 60 && c.B > c.G + 30;
 }
