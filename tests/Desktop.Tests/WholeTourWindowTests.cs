@@ -11,19 +11,21 @@ namespace LongBall.Desktop.Tests;
 public class WholeTourWindowTests
 {
     private const int W = 1280, H = 720, TeamSize = 9;
+    /// <summary>The roster screens lay out in the height above the banner's strip (rows and text keep the whole height's size).</summary>
+    private static readonly float Ha = LongBall.Platform.AdSize.BottomStrip(W, H, 0f).y;
 
     // The creation menu's column: "Create New Player" (green), "Create New Team" (blue), "Exit" (red), each w/5 wide and h/10 high.
-    private static readonly Vector2 CreatePlayer = new(W / 2f, H / 4f + H / 20f), CreateTeam = new(W / 2f, H / 2.75f + H / 20f), CreationExit = new(W / 2f, H / 1.25f + H / 20f);
+    private static readonly Vector2 CreatePlayer = new(W / 2f, Ha / 4f + Ha / 20f), CreateTeam = new(W / 2f, Ha / 2.75f + Ha / 20f), CreationExit = new(W / 2f, Ha / 1.25f + Ha / 20f);
     // The character creator: the first statistic's button takes the level's points; "Save" and "Exit" beside each other on the right.
-    private static readonly Vector2 FirstStatistic = new(W * 0.13f, H * 0.2f + 3 * (H / 24f + 4f) + H / 48f);
-    private static readonly Vector2 CreatorSave = new(W * 0.70f + W * 0.29f * 0.34f, H * 0.5f + 3 * (H / 24f + 4f) + H / 48f + H / 32f);
+    private static readonly Vector2 FirstStatistic = new(W * 0.13f, Ha * 0.2f + 3 * (H / 24f + 4f) + H / 48f);
+    private static readonly Vector2 CreatorSave = new(W * 0.70f + W * 0.29f * 0.34f, Ha * 0.5f + 3 * (H / 24f + 4f) + H / 48f + H / 32f);
     private static readonly Vector2 CreatorExit = new(W * 0.70f + W * 0.29f * 0.84f, CreatorSave.Y);
     // The creators' windows (a third of the window, a fifth down): "Yes" of the leave window, the save button under the name field.
-    private static readonly Vector2 LeaveYes = new(W / 3f + W / 3f * 0.175f, H / 5f + H / 10f + H / 24f);
-    private static readonly Vector2 WindowSave = new(W / 3f + W / 3f * 0.1f, H / 5f + H / 10f + H / 12f * 2f);
-    private static readonly Vector2 WindowCancel = new(WindowSave.X, H / 5f + H / 10f + H / 12f * 3.5f);
+    private static readonly Vector2 LeaveYes = new(W / 3f + W / 3f * 0.175f, Ha / 5f + Ha / 10f + Ha / 24f);
+    private static readonly Vector2 WindowSave = new(W / 3f + W / 3f * 0.1f, Ha / 5f + Ha / 10f + Ha / 12f * 2f);
+    private static readonly Vector2 WindowCancel = new(WindowSave.X, Ha / 5f + Ha / 10f + Ha / 12f * 3.5f);
     // The team creator's "Save" under the team list.
-    private static readonly Vector2 TeamSave = new(W * 0.72f, H * 0.66f + H / 20f), TeamExit = new(TeamSave.X, H * 0.78f + H / 20f);
+    private static readonly Vector2 TeamSave = new(W * 0.72f, Ha * 0.66f + Ha / 20f), TeamExit = new(TeamSave.X, Ha * 0.78f + Ha / 20f);
     // The play menu: its mode bar (h/12 high, modes w/5 wide), "Exit" at its right end; in practice the lists and "Play Ball!".
     private static readonly Vector2 PracticeMode = new(W / 2f, H / 24f), PlayMenuExit = new(W - W / 20f, H / 24f);
     // The batter's list on the left, the pitcher's on the right, a player a line; "Play Ball!" right of the batter's statistics.

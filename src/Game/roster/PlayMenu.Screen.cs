@@ -82,7 +82,9 @@ public sealed partial class PlayMenu
     private int PlayerList(Rect panel, string title, ref Vector2 scroll, int selected, float h, MenuLook look)
     {
         GUI.Box(panel, title, look.Window);
-        float titleH = look.Window.fontSize * 2f;
+        // The list starts under the title as the window style lays it out (its top padding and a line of
+        // its text), so a larger title at a small window never disappears under the first entry.
+        float titleH = look.Window.CalcHeight(new GUIContent(title), panel.width);
         var view = new Rect(panel.x + 4f, panel.y + titleH, panel.width - 8f, panel.height - titleH - 4f);
         float contentH = StatBar.ListHeight(h, player_list.Length);
         var content = new Rect(0f, 0f, view.width - 18f, contentH);
