@@ -149,7 +149,9 @@ public sealed partial class TeamCreator
     }
 
     /// <summary>Room for a panel's title above its contents.</summary>
-    private float TitleHeight => _w / 50f * 2.3f;
+    // Never less than the window style lays the title out in (top padding and a line), so a larger
+    // title at a small window does not disappear under the list.
+    private float TitleHeight => MathF.Max(_w / 50f * 2.3f, _styles.Window(50f).CalcHeight(new GUIContent(PlayersTitle), _w));
 
     private static void Inert(Rect r, string text, GUIStyle style)
     {
