@@ -7,13 +7,9 @@ namespace LongBall.Game.Tests.Settings;
 /// <summary>The settings panel as a player uses it: Esc closes it, its button reads the same everywhere, a page it cannot open is told.</summary>
 public class SettingsKeysAndLinksTests
 {
-    private static SettingsButton Settings => EngineObject.FindObjectOfType<SettingsButton>()!;
+    private static SettingsButton Settings => SettingsPanelTests.Settings;
 
-    private static void Tap(HeadlessHost host, string button)
-    {
-        Assert.True(host.TapButton(button), "no button " + button);
-        host.Step();
-    }
+    private static void Tap(HeadlessHost host, string button) => SettingsPanelTests.Tap(host, button);
 
     private static string CloseButtonText(HeadlessHost host)
     {

@@ -7,9 +7,10 @@ namespace LongBall.Game.Tests.Settings;
 
 public class SettingsPanelTests
 {
-    private static SettingsButton Settings => EngineObject.FindObjectOfType<SettingsButton>()!;
+    internal static SettingsButton Settings => EngineObject.FindObjectOfType<SettingsButton>()!;
 
-    private static void Tap(HeadlessHost host, string button)
+    /// <summary>Taps a button of the interface and lets the tap take effect.</summary>
+    internal static void Tap(HeadlessHost host, string button)
     {
         Assert.True(host.TapButton(button), "no button " + button);
         host.Step();
