@@ -4,7 +4,7 @@ using LongBall.Engine;
 /// <summary>
 /// The pause screen on a canvas above every other: a dimming layer that takes every click, and a
 /// panel with the visit's statistics on the left, its hits on the right and a row of buttons at
-/// the bottom ("Resume", "Main Menu"; the row centres whatever buttons it holds, so more can join it). Apart
+/// the bottom ("Resume", "Save replay", "Main Menu"; the row centres whatever buttons it holds, so more can join it). Apart
 /// from it, a hint at the top says when a pause waits for the ball to land. Over the panel, hidden until
 /// "Main Menu" needs it, the question whether to leave a run that has cleared levels.
 /// </summary>
@@ -67,9 +67,14 @@ public static class PauseScreenBuilder
         var resume = ResultPopupsBuilder.ButtonAt(row, PauseScreen.ResumeButtonName, Vector2.Zero, new Vector2(260f, 72f),
             new Color(0.20f, 0.62f, 0.25f), ResumeText, 32, out _);
         resume.onClick.AddListener(loop.Resume);
+        ResultPopupsBuilder.ButtonAt(row, PauseScreen.SaveReplayButtonName, Vector2.Zero, new Vector2(260f, 72f),
+            new Color(0.45f, 0.30f, 0.62f), SessionReplay.SaveText, 32, out _).onClick.AddListener(pause.SaveReplayPressed);
         var mainMenu = ResultPopupsBuilder.ButtonAt(row, MainMenuButtonName, Vector2.Zero, new Vector2(260f, 72f),
             new Color(0.20f, 0.36f, 0.70f), MainMenuText, 32, out _);
         mainMenu.onClick.AddListener(pause.MainMenuPressed);
+        pause.replayNote = Ui.Label("ReplayNote", panel, new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(PanelSize.X - 60f, 30f), "", 19,
+            TextAnchor.MiddleCenter);
+        pause.replayNote.color = NameColor;
         pause.leave = LeaveToMainMenu;
         pause.loop = loop;
         pause.leaveConfirm = BuildLeaveConfirm(screen, pause);
