@@ -7,8 +7,8 @@ namespace LongBall.Desktop;
 /// Starts recording a session before the game touches its data folder: the data folder as it is now is
 /// copied beside the replay (FILE.data), then the replay's header is written. Into --record FILE, or
 /// else into the data folder's last-session replay, the one before it kept as the previous session's.
-/// A session that cannot be recorded (a folder that cannot be written, say) plays on unrecorded, said on
-/// the terminal.
+/// A session that cannot be recorded (a folder that cannot be written, say) plays on unrecorded, said in
+/// the log.
 /// </summary>
 internal static class SessionRecording
 {
@@ -29,7 +29,8 @@ internal static class SessionRecording
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotRegularFileException)
         {
-            Console.Error.WriteLine($"LongBall: this session is not recorded: {e.Message}");
+            // Said in the log, which copies this in once it is open; a folder that cannot be used at all is the storage's to tell.
+            world.Log.Warning($"Replay: this session is not recorded ({e.Message})");
             return null;
         }
     }
