@@ -11,6 +11,8 @@ public enum ReplayEventKind
     Clock,
     /// <summary>An answer from outside the game (a service stand-in, the system's web opener), in the order asked.</summary>
     Answer,
+    /// <summary>A file of the data folder as it was when the game read it, there or gone (<see cref="ReplayEvent.Bytes"/> none).</summary>
+    File,
     /// <summary>An input event, fed just before this frame's input is latched.</summary>
     Input,
     /// <summary>The last frame; whether the session quit after it.</summary>
@@ -29,6 +31,7 @@ public readonly record struct ReplayEvent(int Frame, ReplayEventKind Kind)
     public long Ticks { get; init; }
     public string? Name { get; init; }
     public string? Text { get; init; }
+    public byte[]? Bytes { get; init; }
     public InputEvent Input { get; init; }
     public bool Quit { get; init; }
 }

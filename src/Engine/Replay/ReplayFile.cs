@@ -109,6 +109,12 @@ public static class ReplayFile
                 return new ReplayEvent(frame, ReplayEventKind.Clock) { Ticks = ticks };
             case ReplayNames.AnswerKind:
                 return new ReplayEvent(frame, ReplayEventKind.Answer) { Name = Text(root, ReplayNames.Name), Text = Text(root, ReplayNames.Value) };
+            case ReplayNames.FileKind:
+                string path = Text(root, ReplayNames.Path);
+                if (!OutsideFiles.IsInsideTheFolder(path)) throw Bad(line, $"names a file outside the data folder ('{path}')");
+                var content = root.GetProperty(ReplayNames.Value);
+                return new ReplayEvent(frame, ReplayEventKind.File)
+                    { Name = path, Bytes = content.ValueKind == JsonValueKind.Null ? null : content.GetBytesFromBase64() };
             case ReplayNames.EndKind:
                 return new ReplayEvent(frame, ReplayEventKind.End)
                     { Quit = root.GetProperty(ReplayNames.Quit).GetBoolean(), Text = Text(root, ReplayNames.Summary) };

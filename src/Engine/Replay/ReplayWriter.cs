@@ -70,6 +70,15 @@ internal sealed class ReplayWriter : IDisposable
         EndLine();
     }
 
+    public void File(int frame, string relativePath, byte[]? bytes)
+    {
+        Begin(frame, ReplayNames.FileKind);
+        _json.WriteString(ReplayNames.Path, relativePath);
+        if (bytes is null) _json.WriteNull(ReplayNames.Value);
+        else _json.WriteBase64String(ReplayNames.Value, bytes);
+        EndLine();
+    }
+
     /// <summary>An input event; false (nothing written) for a kind that has no name in a replay.</summary>
     public bool Input(int frame, in InputEvent e)
     {

@@ -12,6 +12,7 @@ public sealed class SessionPlayer : SessionSeam
     private readonly IReadOnlyList<ReplayEvent> _events;
     private readonly Queue<ReplayEvent> _answers = new();
     private readonly List<InputEvent> _input = new();
+    private readonly List<ReplayEvent> _files = new();
     private readonly PlayedClock _clock = new();
     private readonly string _replay, _data;
     private int _next;
@@ -67,6 +68,7 @@ public sealed class SessionPlayer : SessionSeam
                 case ReplayEventKind.Clock: _clock.Now = new DateTime(e.Ticks, DateTimeKind.Local); break;
                 case ReplayEventKind.Answer: _answers.Enqueue(e); break;
                 case ReplayEventKind.Input: _input.Add(e.Input); break;
+                case ReplayEventKind.File: _files.Add(e); break;
             }
         }
     }
@@ -85,6 +87,27 @@ public sealed class SessionPlayer : SessionSeam
         if (_answers.TryPeek(out var next) && next.Name == name) return _answers.Dequeue().Text!;
         Diverged($"the game asked the outside for '{name}' in frame {Frame}, which the session did not");
         return live();
+    }
+
+    public override void OutsideFile(string dataFolder, string relativePath) => Restore(dataFolder, name => name == relativePath);
+
+    public override void OutsideFiles(string dataFolder, string relativeFolder, string pattern) =>
+        Restore(dataFolder, name => name.StartsWith(relativeFolder + "/", StringComparison.Ordinal));
+
+    /// <summary>Puts the outside files recorded up to this frame that <paramref name="wanted"/> names back in the copy, in order.</summary>
+    private void Restore(string dataFolder, Func<string, bool> wanted)
+    {
+        for (int i = 0; i < _files.Count; i++)
+        {
+            var file = _files[i];
+            if (!wanted(file.Name!)) continue;
+            _files.RemoveAt(i--);
+            try { Engine.OutsideFiles.Restore(dataFolder, file.Name!, file.Bytes); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Diverged($"the file '{file.Name}' could not be put back ({e.Message})");
+            }
+        }
     }
 
     /// <summary>The session's summary against this replay's at its end: a difference is a divergence.</summary>

@@ -14,6 +14,8 @@ public sealed class SessionRecorder : SessionSeam, IDisposable
     private readonly RecordingClock _clock;
     private readonly List<InputEvent> _fed = new();
     private readonly object _gate = new();
+    /// <summary>The outside files as last recorded, by name: one is written again only when it changed.</summary>
+    private readonly Dictionary<string, byte[]?> _outsideFiles = new(StringComparer.Ordinal);
     private float _lastFrameTime = float.NaN;
     private int _screenWidth, _screenHeight;
     /// <summary>Where the events fed since the last latch stopped being the game's own, and where they started being them again.</summary>
@@ -96,6 +98,26 @@ public sealed class SessionRecorder : SessionSeam, IDisposable
         lock (_gate)
             if (!_stopped) _writer.Answer(Frame, name, value);
         return value;
+    }
+
+    public override void OutsideFile(string dataFolder, string relativePath)
+    {
+        lock (_gate) RecordFile(relativePath, Engine.OutsideFiles.Read(dataFolder, relativePath));
+    }
+
+    public override void OutsideFiles(string dataFolder, string relativeFolder, string pattern)
+    {
+        lock (_gate)
+            foreach (string name in Engine.OutsideFiles.In(dataFolder, relativeFolder, pattern))
+                RecordFile(name, Engine.OutsideFiles.Read(dataFolder, name));
+    }
+
+    private void RecordFile(string name, byte[]? bytes)
+    {
+        if (_stopped) return;
+        if (_outsideFiles.TryGetValue(name, out var last) && (last is null ? bytes is null : bytes is not null && last.AsSpan().SequenceEqual(bytes))) return;
+        _outsideFiles[name] = bytes;
+        _writer.File(Frame, name, bytes);
     }
 
     /// <summary>The session is over: its end line, after the last frame, and whether it quit there.</summary>

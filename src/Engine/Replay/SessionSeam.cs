@@ -41,6 +41,16 @@ public class SessionSeam
     public virtual string Answer(string name, Func<string> live) => live();
 
     /// <summary>
+    /// Just before a file that reaches the data folder from outside while the session runs is read (remote
+    /// settings a person edited): recorded as it is now, or in a replay put back in the copy as it was.
+    /// <paramref name="relativePath"/> is in <paramref name="dataFolder"/>, with "/" between folders.
+    /// </summary>
+    public virtual void OutsideFile(string dataFolder, string relativePath) { }
+
+    /// <summary>As <see cref="OutsideFile"/>, for the files of a folder that new ones are dropped into (push messages), just before it is looked at.</summary>
+    public virtual void OutsideFiles(string dataFolder, string relativeFolder, string pattern) { }
+
+    /// <summary>
     /// Keeps a copy of the session so far (a file that plays up to this frame) at <paramref name="path"/>,
     /// with the data folder as it was at the start beside it; false with the reason when there is none to keep.
     /// </summary>

@@ -20,6 +20,7 @@ public sealed class BadReplayFileTests
         { "events past the end", Header + "\n" + """{"f":12,"k":"dt","v":0.03}""" + "\n" + End + "\n", "past the end" },
         { "an unknown event kind", Header + "\n" + """{"f":1,"k":"teleport","x":1,"y":2}""" + "\n" + End + "\n", "unknown event kind 'teleport'" },
         { "not a replay at all", "hello\n", "line 1 is not JSON" },
+        { "a file outside its data folder", Header + "\n" + """{"f":1,"k":"file","path":"../../outside","v":"aGk="}""" + "\n" + End + "\n", "names a file outside the data folder" },
     };
 
     [Theory]
