@@ -7,7 +7,7 @@ public enum ReplayEventKind
     FrameTime,
     /// <summary>The screen's size from this frame on.</summary>
     Screen,
-    /// <summary>The wall clock's reading for this frame and the frames after it, until the next one.</summary>
+    /// <summary>The wall clock's reading for this frame and the frames after it, until the next one (<see cref="ReplayEvent.Ticks"/> of <see cref="ReplayEvent.DateKind"/>).</summary>
     Clock,
     /// <summary>An answer from outside the game (a service stand-in, the system's web opener), in the order asked.</summary>
     Answer,
@@ -29,6 +29,7 @@ public readonly record struct ReplayEvent(int Frame, ReplayEventKind Kind)
     public int Width { get; init; }
     public int Height { get; init; }
     public long Ticks { get; init; }
+    public DateTimeKind DateKind { get; init; }
     public string? Name { get; init; }
     public string? Text { get; init; }
     public byte[]? Bytes { get; init; }

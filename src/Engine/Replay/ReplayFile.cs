@@ -106,7 +106,9 @@ public static class ReplayFile
             case ReplayNames.ClockKind:
                 long ticks = root.GetProperty(ReplayNames.Ticks).GetInt64();
                 if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks) throw Bad(line, "has a clock reading past any date");
-                return new ReplayEvent(frame, ReplayEventKind.Clock) { Ticks = ticks };
+                int dateKind = root.TryGetProperty(ReplayNames.DateKind, out var z) ? z.GetInt32() : (int)DateTimeKind.Local;
+                if (!Enum.IsDefined((DateTimeKind)dateKind)) throw Bad(line, $"has a clock reading of no kind of time ({dateKind})");
+                return new ReplayEvent(frame, ReplayEventKind.Clock) { Ticks = ticks, DateKind = (DateTimeKind)dateKind };
             case ReplayNames.AnswerKind:
                 return new ReplayEvent(frame, ReplayEventKind.Answer) { Name = Text(root, ReplayNames.Name), Text = Text(root, ReplayNames.Value) };
             case ReplayNames.FileKind:

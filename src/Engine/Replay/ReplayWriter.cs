@@ -55,10 +55,12 @@ internal sealed class ReplayWriter : IDisposable
         EndLine();
     }
 
-    public void Clock(int frame, long ticks)
+    public void Clock(int frame, DateTime now)
     {
         Begin(frame, ReplayNames.ClockKind);
-        _json.WriteNumber(ReplayNames.Ticks, ticks);
+        _json.WriteNumber(ReplayNames.Ticks, now.Ticks);
+        // Local time is the system clock's; a clock that tells another kind says so.
+        if (now.Kind != DateTimeKind.Local) _json.WriteNumber(ReplayNames.DateKind, (int)now.Kind);
         EndLine();
     }
 

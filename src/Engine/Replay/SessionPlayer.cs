@@ -31,7 +31,7 @@ public sealed class SessionPlayer : SessionSeam
         world.Screen.width = _screenWidth;
         world.Screen.height = _screenHeight;
         foreach (var e in _events)
-            if (e.Kind == ReplayEventKind.Clock) { _clock.Now = new DateTime(e.Ticks, DateTimeKind.Local); break; }
+            if (e.Kind == ReplayEventKind.Clock) { _clock.Now = new DateTime(e.Ticks, e.DateKind); break; }
         // The start-up's events (clock readings, answers) hold before the first frame.
         TakeEventsOf(0);
         world.Clock = _clock;
@@ -65,7 +65,7 @@ public sealed class SessionPlayer : SessionSeam
             {
                 case ReplayEventKind.FrameTime: _frameTime = e.Seconds; break;
                 case ReplayEventKind.Screen: _screenWidth = e.Width; _screenHeight = e.Height; break;
-                case ReplayEventKind.Clock: _clock.Now = new DateTime(e.Ticks, DateTimeKind.Local); break;
+                case ReplayEventKind.Clock: _clock.Now = new DateTime(e.Ticks, e.DateKind); break;
                 case ReplayEventKind.Answer: _answers.Enqueue(e); break;
                 case ReplayEventKind.Input: _input.Add(e.Input); break;
                 case ReplayEventKind.File: _files.Add(e); break;
@@ -142,12 +142,13 @@ public sealed class SessionPlayer : SessionSeam
 
     private sealed class PlayedClock : IWallClock
     {
-        private long _ticks;
+        private readonly object _gate = new();
+        private DateTime _now;
 
         public DateTime Now
         {
-            get => new(Interlocked.Read(ref _ticks), DateTimeKind.Local);
-            set => Interlocked.Exchange(ref _ticks, value.Ticks);
+            get { lock (_gate) return _now; }
+            set { lock (_gate) _now = value; }
         }
     }
 }

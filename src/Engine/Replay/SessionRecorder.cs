@@ -166,9 +166,9 @@ public sealed class SessionRecorder : SessionSeam, IDisposable
     }
 
     /// <summary>Called with the gate held: the first reading of a frame is written when it moved on.</summary>
-    private void ClockRead(long ticks)
+    private void ClockRead(DateTime now)
     {
-        if (!_stopped) _writer.Clock(Frame, ticks);
+        if (!_stopped) _writer.Clock(Frame, now);
     }
 
     public void Dispose()
@@ -181,7 +181,7 @@ public sealed class SessionRecorder : SessionSeam, IDisposable
     {
         private bool _read;
         private DateTime _now;
-        private long _written = long.MinValue;
+        private DateTime _written = DateTime.MinValue;
 
         public void NewFrame() => _read = false;
 
@@ -194,10 +194,10 @@ public sealed class SessionRecorder : SessionSeam, IDisposable
                     if (_read) return _now;
                     _read = true;
                     _now = source.Now;
-                    if (_now.Ticks != _written)
+                    if (_now != _written || _now.Kind != _written.Kind)
                     {
-                        _written = _now.Ticks;
-                        recorder.ClockRead(_written);
+                        _written = _now;
+                        recorder.ClockRead(_now);
                     }
                     return _now;
                 }
