@@ -12,14 +12,13 @@ namespace LongBall.Engine;
 /// </summary>
 public static class FolderSnapshot
 {
-    /// <summary>Names in a data folder that are no part of what a session reads.</summary>
+    /// <summary>Names in a data folder that are no part of what a session reads; so is anything of a replay's (".replay" in its name: the file, its data, where it played).</summary>
     public static readonly IReadOnlySet<string> Unread = new HashSet<string>(StringComparer.Ordinal)
     {
-        FileLogSink.FileName, FileLogSink.PreviousFileName, FileLogSink.EarlierPartFileName,
-        ReplayFolders.LastSession, ReplayFolders.LastSession + ReplayFolders.DataSuffix,
-        ReplayFolders.PreviousSession, ReplayFolders.PreviousSession + ReplayFolders.DataSuffix,
-        ReplayFolders.SavedFolder,
+        FileLogSink.FileName, FileLogSink.PreviousFileName, FileLogSink.EarlierPartFileName, ReplayFolders.SavedFolder,
     };
+
+    private static bool IsUnread(string name) => Unread.Contains(name) || name.Contains(ReplayFolders.Extension, StringComparison.Ordinal);
 
     /// <summary>
     /// Copies <paramref name="from"/> (none there: nothing) into the new folder <paramref name="to"/>,
@@ -76,7 +75,7 @@ public static class FolderSnapshot
         {
             string name = Path.GetFileName(path);
             string inRoot = relative.Length == 0 ? name : Path.Combine(relative, name);
-            if ((relative.Length == 0 && Unread.Contains(name)) || leaveOut.Contains(Path.GetFullPath(path))) continue;
+            if ((relative.Length == 0 && IsUnread(name)) || leaveOut.Contains(Path.GetFullPath(path))) continue;
             switch (RegularFile.KindOf(path, followLinks: false))
             {
                 case FileKind.Regular: files.Add(inRoot); break;
