@@ -61,6 +61,8 @@ public sealed class Options
     /// </summary>
     public IReadOnlyList<KeyValuePair<string, string>> SessionArguments => _sessionArguments;
     private readonly List<KeyValuePair<string, string>> _sessionArguments = new();
+    /// <summary>What may go with --replay: where it starts from and how it shows; the session's own options come from its recording.</summary>
+    private static readonly HashSet<string> WithAReplay = new(StringComparer.Ordinal) { "--replay", "--headless", "--speed", "--data-dir", "--quality" };
     private static readonly HashSet<string> NotOfTheSession = new(StringComparer.Ordinal)
         { "--data-dir", "--seed", "--screenshot", "--quality", "--help", "-h", "--record", "--replay", "--speed" };
 
@@ -71,6 +73,7 @@ public sealed class Options
     public static Options Parse(IReadOnlyList<string> args)
     {
         var o = new Options();
+        var named = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -102,13 +105,14 @@ public sealed class Options
                 case "--speed": o.Speed = Positive(arg, Value()); break;
                 default: throw new OptionsException($"unknown option '{args[i]}'");
             }
+            named.Add(arg);
             if (!NotOfTheSession.Contains(arg))
                 o._sessionArguments.Add(new(arg, given ?? ""));
         }
         o.SessionHeadless = o.Headless;
-        if (o.Replay is not null && o._sessionArguments.Any(a => a.Key != "--headless"))
-            throw new OptionsException("--replay plays the session as it was recorded: besides it, only --headless, --speed, --data-dir and --quality");
         if (o.Replay is not null && o.Record is not null) throw new OptionsException("--replay and --record cannot go together");
+        if (o.Replay is not null && named.Any(a => !WithAReplay.Contains(a)))
+            throw new OptionsException("--replay plays the session as it was recorded: besides it, only --headless, --speed, --data-dir and --quality");
         if (o.Replay is null && o.Speed != 1f) throw new OptionsException("--speed is the pace of a --replay");
         if (o.Headless && o.Screenshot is not null) throw new OptionsException("--screenshot needs a window; it cannot go with --headless");
         return o;
