@@ -74,7 +74,7 @@ public sealed partial class GameWindowProcess : IDisposable
         + @") CPU-s a frame; first frame (?<first>" + Number + @") s after launch; quality (?<quality>\w+)")]
     private static partial Regex FiguresLine();
 
-    private static string FindGame()
+    internal static string FindGame()
     {
         string dll = Path.Combine(RepositoryRoot.Find(), "src", "Desktop", "bin", "Release", "net10.0", "LongBall.Desktop.dll");
         return File.Exists(dll) ? dll : throw new FileNotFoundException("build the game first: dotnet build src/Desktop -c Release", dll);

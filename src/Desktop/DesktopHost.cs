@@ -36,6 +36,7 @@ public sealed class DesktopHost : Engine.GameHost
     private bool _toldSlow;
     private long _nextFrame;
     private (int Width, int Height) _minimumSize;
+    private readonly ReplayPace _replayPace;
 
     /// <summary>Frames in a row over the step cap before the window says it cannot keep up (start-up's slow frames are not enough).</summary>
     private const int SlowFramesToTell = 15;
@@ -44,7 +45,9 @@ public sealed class DesktopHost : Engine.GameHost
     {
         _options = options;
         world.App.platform = "Desktop";
-        world.App.UrlOpener = OpenWithSystem;
+        // A replay opens nothing outside: the recording says what the opener made of each address.
+        if (!world.Session.IsReplaying) world.App.UrlOpener = OpenWithSystem;
+        _replayPace = new ReplayPace(options.Speed);
     }
 
     /// <summary>Opens the window and runs frames until it is closed, the game quits or the asked frames are done.</summary>
@@ -121,13 +124,15 @@ public sealed class DesktopHost : Engine.GameHost
         if (_options.Autoplay is int pitches) StartAutoplay(pitches);
         try
         {
-            while (!_done && !World.App.QuitRequested)
+            var replay = World.Session as Engine.SessionPlayer;
+            while (!_done && !World.App.QuitRequested && replay is not { Finished: true })
             {
                 if (WindowShouldClose()) { using (World.Enter()) Engine.Application.Quit(); break; }
                 float delta = _stats.FrameStarted();
                 TellIfSlow(delta);
                 RunFrame(delta);
-                WaitForFrameRate();
+                if (replay is null) WaitForFrameRate();
+                else _replayPace.Wait(World.Time.realTime);
             }
             // Done with the frames asked for: the game still hears that it quits, and saves.
             if (!World.App.QuitRequested) using (World.Enter()) Engine.Application.Quit();
@@ -194,7 +199,8 @@ public sealed class DesktopHost : Engine.GameHost
         WindowSize.KeepAtLeast(_minimumSize);
         World.Screen.width = GetScreenWidth();
         World.Screen.height = GetScreenHeight();
-        _input!.Poll(World.Input);
+        // A replay's input is the recording's, fed by the session; the window's own goes nowhere.
+        if (!World.Session.IsReplaying) _input!.Poll(World.Input);
     }
 
     protected override void Render()

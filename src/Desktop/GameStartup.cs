@@ -34,7 +34,7 @@ internal sealed class GameStartup : IDisposable
         var signals = QuitSignals.Attach(world);
         // Said once on screen as well: a player reads no log, and would otherwise lose this session unawares.
         // A headless run has its terminal, where every start-up error is printed, and no one to answer a dialog.
-        if (!options.Headless && storage.UnsavedNotice is { } notice)
+        if (!options.SessionHeadless && storage.UnsavedNotice is { } notice)
             services.Dialogs.Show(new NativeDialog(AttachedStorage.UnsavedTitle, notice, ["OK"]));
         return new GameStartup(storage, signals, storage.StartupErrors.Count + serviceErrors.Count);
     }

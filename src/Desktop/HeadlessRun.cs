@@ -29,10 +29,7 @@ public static class HeadlessRun
     /// <summary>Exit code 1 when the run logged errors, those of the start-up (<paramref name="startupErrors"/>) included.</summary>
     public static int Run(World world, Options options, int startupErrors)
     {
-        using var host = new HeadlessHost(world: world);
-        // Nobody watches a headless run: poses only a picture would show are left out.
-        world.Drawn = false;
-        world.Log.AddSink(new ConsoleSink(LogLevel.Error));
+        using var host = Open(world);
         if (options.Autoplay is int pitches) return Autoplay(host, pitches, startupErrors);
         host.OpenScene(options.Scene ?? LongBallGame.StartScene);
         int frames = StepUntilQuit(host, options.Frames ?? DefaultFrames);
@@ -42,6 +39,16 @@ public static class HeadlessRun
         Console.WriteLine(FormattableString.Invariant(
             $"headless: {frames} frames, {world.Time.time:0.00} s of game time, scene '{world.Scenes.Active?.name}', {world.Objects.Count} objects, {warnings} warnings, {errors} errors"));
         return errors > 0 ? 1 : 0;
+    }
+
+    /// <summary>The headless host of a run, before its scene opens.</summary>
+    internal static HeadlessHost Open(World world)
+    {
+        var host = new HeadlessHost(world: world);
+        // Nobody watches a headless run: poses only a picture would show are left out.
+        world.Drawn = false;
+        world.Log.AddSink(new ConsoleSink(LogLevel.Error));
+        return host;
     }
 
     /// <summary>
@@ -56,7 +63,8 @@ public static class HeadlessRun
         return run;
     }
 
-    private static void Quit(HeadlessHost host)
+    /// <summary>The game hears that it quits, so its quit notice saves as a window's close would.</summary>
+    internal static void Quit(HeadlessHost host)
     {
         using var _ = host.Enter();
         Application.Quit();

@@ -22,6 +22,13 @@ public sealed class Options
                              software renderer)
           --window-size WxH  open the window at W x H pixels (at least 800x450) instead of
                              the size fitted to the monitor, e.g. for scripted runs
+          --record FILE      record the session into FILE (its data folder at the start
+                             goes beside it, in FILE.data); without it the session is kept as
+                             last-session.replay in the data folder anyway
+          --replay FILE      play a recorded session again, from a copy of FILE.data (or of
+                             --data-dir DIR) in a new folder beside FILE; with --headless as
+                             fast as the machine allows
+          --speed N          how fast a replay plays in the window (default 1: real time)
           --help             show this help
         """;
 
@@ -38,6 +45,26 @@ public sealed class Options
     /// <summary>--window-size: the window's size for this run, in place of the one fitted to the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>--record: the file the session is recorded into, in place of the data folder's last-session replay.</summary>
+    public string? Record { get; private set; }
+    /// <summary>--replay: the recorded session to play again.</summary>
+    public string? Replay { get; private set; }
+    /// <summary>--speed: a windowed replay's pace, 1 being real time.</summary>
+    public float Speed { get; private set; } = 1f;
+    /// <summary>Whether the session being played ran without a window: a replay's session may have had one.</summary>
+    public bool SessionHeadless { get; private set; }
+
+    /// <summary>
+    /// The options that shape the session itself, as "--name" and value ("" for a flag), in the order
+    /// given: what a recording keeps so its replay starts the game the same way. Where files go, how the
+    /// window draws, and the seed (the header keeps that) are not among them.
+    /// </summary>
+    public IReadOnlyList<KeyValuePair<string, string>> SessionArguments => _sessionArguments;
+    private readonly List<KeyValuePair<string, string>> _sessionArguments = new();
+    /// <summary>What may go with --replay: where it starts from and how it shows; the session's own options come from its recording.</summary>
+    private static readonly HashSet<string> WithAReplay = new(StringComparer.Ordinal) { "--replay", "--headless", "--speed", "--data-dir", "--quality" };
+    private static readonly HashSet<string> NotOfTheSession = new(StringComparer.Ordinal)
+        { "--data-dir", "--seed", "--screenshot", "--quality", "--help", "-h", "--record", "--replay", "--speed" };
 
     /// <summary>Frames a windowed run lasts: --frames, or 30 for a screenshot, or until the window closes.</summary>
     public int? WindowFrames => Frames ?? (Screenshot is not null ? 30 : null);
@@ -46,18 +73,19 @@ public sealed class Options
     public static Options Parse(IReadOnlyList<string> args)
     {
         var o = new Options();
+        var named = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
-            string? inline = null;
+            string? inline = null, given = null;
             int eq = arg.IndexOf('=');
             if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0) { inline = arg[(eq + 1)..]; arg = arg[..eq]; }
             string Value()
             {
-                if (inline is not null) return inline;
+                if (inline is not null) return given = inline;
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new OptionsException($"{arg} needs a value");
-                return args[++i];
+                return given = args[++i];
             }
             switch (arg)
             {
@@ -72,10 +100,46 @@ public sealed class Options
                 case "--quality": o.Quality = QualityOf(Value()); break;
                 case "--window-size": o.WindowSize = SizeOf(arg, Value()); break;
                 case "--help" or "-h": Flag(arg, inline); o.Help = true; break;
+                case "--record": o.Record = NotEmpty(arg, Value()); break;
+                case "--replay": o.Replay = NotEmpty(arg, Value()); break;
+                case "--speed": o.Speed = Positive(arg, Value()); break;
                 default: throw new OptionsException($"unknown option '{args[i]}'");
             }
+            named.Add(arg);
+            if (!NotOfTheSession.Contains(arg))
+                o._sessionArguments.Add(new(arg, given ?? ""));
         }
+        o.SessionHeadless = o.Headless;
+        if (o.Replay is not null && o.Record is not null) throw new OptionsException("--replay and --record cannot go together");
+        if (o.Replay is not null && named.Any(a => !WithAReplay.Contains(a)))
+            throw new OptionsException("--replay plays the session as it was recorded: besides it, only --headless, --speed, --data-dir and --quality");
+        if (o.Replay is null && o.Speed != 1f) throw new OptionsException("--speed is the pace of a --replay");
         if (o.Headless && o.Screenshot is not null) throw new OptionsException("--screenshot needs a window; it cannot go with --headless");
+        return o;
+    }
+
+    /// <summary>
+    /// The options of a recorded session (<paramref name="sessionArguments"/>, its <paramref name="seed"/>)
+    /// as its replay runs them: on <paramref name="dataDir"/>, with or without a window as
+    /// <paramref name="replay"/> asks, for <paramref name="frames"/> frames.
+    /// </summary>
+    public static Options ForReplay(IEnumerable<KeyValuePair<string, string>> sessionArguments, int seed, Options replay, string dataDir, int frames)
+    {
+        var args = new List<string>();
+        foreach (var (name, value) in sessionArguments)
+        {
+            args.Add(name);
+            if (value.Length > 0) args.Add(value);
+        }
+        var o = Parse(args);
+        o.SessionHeadless = o.Headless;
+        o.Headless = replay.Headless;
+        o.Quality = replay.Quality;
+        o.Speed = replay.Speed;
+        o.Seed = seed;
+        o.DataDir = dataDir;
+        o.Frames = frames;
+        o.Replay = replay.Replay;
         return o;
     }
 
@@ -125,6 +189,14 @@ public sealed class Options
 
     private static string NotEmpty(string name, string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new OptionsException($"{name} needs a value") : v;
+
+    private static float Positive(string name, string v)
+    {
+        if (!float.TryParse(v, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float n) || !float.IsFinite(n))
+            throw new OptionsException($"{name} needs a number, not '{v}'");
+        if (n <= 0f) throw new OptionsException($"{name} must be more than 0");
+        return n;
+    }
 
     private static int Number(string name, string v, int min)
     {

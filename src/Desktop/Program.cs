@@ -2,35 +2,12 @@ using LongBall.Desktop;
 using LongBall.Engine;
 
 if (!Options.TryParse(args, out var options, out int exitCode)) return exitCode;
+if (options.Replay is not null) return ReplayRun.Run(options);
 
-var world = new World(options.Seed ?? Environment.TickCount);
+int seed = options.Seed ?? Environment.TickCount;
+var world = new World(seed);
 world.Clock = new SystemClock();
-world.App.isEditor = options.Dev;
-string scene = options.Scene ?? LongBallGame.StartScene;
-
-if (options.Headless)
-{
-    using var startup = GameStartup.Run(world, options);
-    if (!HasScene(world, scene)) return 2;
-    return HeadlessRun.Run(world, options, startup.ErrorCount);
-}
-
-// The window opens on this thread while the game starts up on another; the first frame waits for both.
-GameStartup? started = null;
-try
-{
-    using var host = new DesktopHost(world, options);
-    return host.Run(scene, () =>
-    {
-        started = GameStartup.Run(world, options);
-        return HasScene(world, scene);
-    });
-}
-finally { started?.Dispose(); }
-
-static bool HasScene(World world, string scene)
-{
-    if (world.Scenes.Get(scene) is not null) return true;
-    Console.Error.WriteLine($"LongBall: no scene named '{scene}'");
-    return false;
-}
+using var recording = SessionRecording.Start(world, options, seed);
+int code = SessionRun.Play(world, options);
+recording?.End(quit: true);
+return code;

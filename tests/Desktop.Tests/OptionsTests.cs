@@ -18,6 +18,21 @@ public class OptionsTests
         Assert.Null(Options.Parse(Array.Empty<string>()).WindowSize);
         Assert.Equal((1920, 1080), Options.Parse(new[] { "--window-size", "1920x1080" }).WindowSize);
         Assert.Equal((800, 450), Options.Parse(new[] { "--window-size=800X450" }).WindowSize);
+        Assert.Equal(("r.replay", 0.5f), (Options.Parse(new[] { "--replay", "r.replay", "--headless", "--speed=0.5" }).Replay, Options.Parse(new[] { "--replay", "r.replay", "--speed=0.5" }).Speed));
+        Assert.Equal("s.replay", Options.Parse(new[] { "--record", "s.replay" }).Record);
+    }
+
+    [Fact]
+    public void A_replay_runs_with_the_options_of_its_session_and_its_own_way_of_showing_it()
+    {
+        var session = Options.Parse(new[] { "--scene", "main", "--autoplay=5", "--dev", "--data-dir", "/tmp/d", "--seed", "9", "--quality", "low" });
+        Assert.Equal(new[] { "--scene=main", "--autoplay=5", "--dev=" }, session.SessionArguments.Select(a => a.Key + "=" + a.Value));
+
+        var replay = Options.ForReplay(session.SessionArguments, 9, Options.Parse(new[] { "--replay", "s.replay", "--headless" }), "/tmp/played", 120);
+
+        Assert.Equal(("main", 5, true, 9, "/tmp/played", 120), (replay.Scene, replay.Autoplay, replay.Dev, replay.Seed, replay.DataDir, replay.Frames));
+        Assert.True(replay.Headless);
+        Assert.False(replay.SessionHeadless);
     }
 
     [Theory]
@@ -44,6 +59,12 @@ public class OptionsTests
     [InlineData("--window-size is WIDTHxHEIGHT in pixels, e.g. 1920x1080, not '-1x5'", "--window-size=-1x5")]
     [InlineData("--window-size is WIDTHxHEIGHT in pixels, e.g. 1920x1080, not '1280x720x2'", "--window-size", "1280x720x2")]
     [InlineData("--window-size must be at least 800x450", "--window-size", "640x480")]
+    [InlineData("--replay plays the session as it was recorded", "--replay", "s.replay", "--seed", "3")]
+    [InlineData("--replay plays the session as it was recorded", "--replay", "s.replay", "--scene", "main")]
+    [InlineData("--replay and --record cannot go together", "--replay", "s.replay", "--record", "t.replay")]
+    [InlineData("--speed is the pace of a --replay", "--speed", "2")]
+    [InlineData("--speed must be more than 0", "--replay", "s.replay", "--speed", "0")]
+    [InlineData("--speed needs a number, not 'fast'", "--replay", "s.replay", "--speed", "fast")]
     public void Bad_command_lines_are_refused_with_the_reason(string reason, params string[] args)
     {
         var e = Assert.Throws<OptionsException>(() => Options.Parse(args));

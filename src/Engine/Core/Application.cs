@@ -46,9 +46,17 @@ public static class Application
         var w = World.Current;
         if (!IsOpenable(url)) { w.Log.Warning($"OpenURL refused: '{url}'"); return false; }
         w.App.OpenedUrls.Add(url);
-        if (w.App.UrlOpener is not { } open) return false;
-        try { open(url); return true; }
-        catch (Exception e) { w.Log.Warning($"OpenURL failed: {e.Message}"); return false; }
+        // What the system's opener made of it is the outside's answer, which a replay gives from its recording:
+        // "opened", "" (no opener), or why it failed.
+        string answer = w.Session.Answer("openUrl", () =>
+        {
+            if (w.App.UrlOpener is not { } open) return "";
+            try { open(url); return "opened"; }
+            catch (Exception e) { return e.Message.Length > 0 ? e.Message : e.GetType().Name; }
+        });
+        if (answer == "opened") return true;
+        if (answer.Length > 0) w.Log.Warning($"OpenURL failed: {answer}");
+        return false;
     }
 
     public static bool IsOpenable(string url)

@@ -36,6 +36,7 @@ public sealed partial class World
         Audio = new AudioSystem();
         Resources = new ResourceStore(this);
         Prefs = new PreferenceStore(this, PreferenceBackend.InMemory());
+        Session = new SessionSeam(this);
     }
 
     /// <summary>The world of the host running on this flow of execution.</summary>
@@ -84,6 +85,8 @@ public sealed partial class World
     public AppInfo App { get; } = new();
     public ScreenInfo Screen { get; } = new();
     public IWallClock Clock { get; set; } = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0));
+    /// <summary>Where the session's outside reaches it: passed on, recorded or played back (see <see cref="SessionSeam"/>).</summary>
+    public SessionSeam Session { get; set; }
 
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;

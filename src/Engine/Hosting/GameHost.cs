@@ -50,6 +50,8 @@ public abstract class GameHost : IDisposable
     {
         var w = World;
         using var scope = w.Enter();
+        var session = w.Session;
+        realDelta = session.FrameStarting(realDelta);
         var t = w.Time;
         var profile = Profile;
         long frameStart = FrameProfile.Now();
@@ -72,7 +74,9 @@ public abstract class GameHost : IDisposable
         RunFixedSteps(w, t, profile);
 
         // 5. Input latch, then the interface routes clicks.
+        session.HostFeeding();
         BeforeInputLatch();
+        session.Latching();
         w.Input.Latch();
         long mark = FrameProfile.Now();
         w.Ui.ProcessInput();
@@ -106,6 +110,7 @@ public abstract class GameHost : IDisposable
         w.DebugLines.Expire(t.time);
         profile.FrameTicks += FrameProfile.Now() - frameStart;
         profile.frames++;
+        session.FrameEnded();
     }
 
     private static void RunFixedSteps(World w, WorldTime t, FrameProfile profile)

@@ -64,6 +64,30 @@ public sealed class InputState
         lock (_incoming) { _pendingWheel += delta; _incoming.Add(new InputEvent(InputEventKind.Scroll, _pendingPointer, Wheel: delta)); }
     }
 
+    /// <summary>
+    /// An event as it was fed before, the pointer and wheel following it as they would have (a replay
+    /// feeds its recorded events so).
+    /// </summary>
+    public void Feed(in InputEvent e)
+    {
+        lock (_incoming)
+        {
+            if (e.Kind == InputEventKind.MouseMove) _pendingPointer = e.Position;
+            else if (e.Kind == InputEventKind.Scroll) _pendingWheel += e.Wheel;
+            _incoming.Add(e);
+        }
+    }
+
+    /// <summary>The events fed since the last latch.</summary>
+    public int PendingCount { get { lock (_incoming) return _incoming.Count; } }
+
+    /// <summary>Adds the events fed since the last latch from position <paramref name="start"/> up to <paramref name="end"/> to <paramref name="into"/>.</summary>
+    public void CopyPending(int start, int end, List<InputEvent> into)
+    {
+        lock (_incoming)
+            for (int i = Math.Max(start, 0); i < Math.Min(end, _incoming.Count); i++) into.Add(_incoming[i]);
+    }
+
     /// <summary>The touches of the coming frame (the desktop has none; tests script them).</summary>
     public void SetTouches(params Touch[] touches)
     {

@@ -17,6 +17,7 @@ public sealed class PauseScreen : Behaviour
     public const string LeaveQuestion = "Leave this run? Levels cleared in it are lost";
     public const string LeaveText = "Leave", StayText = "Stay";
     public const string LeaveButtonName = "LeaveRunButton", StayButtonName = "StayInRunButton";
+    public const string SaveReplayButtonName = "SaveReplayButton";
 
     // Set in the scene.
     /// <summary>The backdrop and the panel.</summary>
@@ -29,6 +30,8 @@ public sealed class PauseScreen : Behaviour
     public GameObject? leaveConfirm;
     /// <summary>The loop whose run is left; it knows how many levels the run has cleared.</summary>
     public BattingPractice? loop;
+    /// <summary>Where "Save replay" says what became of the copy.</summary>
+    public Text? replayNote;
     /// <summary>Goes to the main menu.</summary>
     public Action? leave;
 
@@ -59,7 +62,15 @@ public sealed class PauseScreen : Behaviour
         ShowHits();
         ShowPending(false);
         leaveConfirm?.SetActive(false);
+        if (replayNote is not null) replayNote.text = "";
         screen?.SetActive(true);
+    }
+
+    /// <summary>"Save replay": a copy of the session so far, and a line saying where it went.</summary>
+    public void SaveReplayPressed()
+    {
+        string note = SessionReplay.SaveNow();
+        if (replayNote is not null) replayNote.text = note;
     }
 
     public void Hide()

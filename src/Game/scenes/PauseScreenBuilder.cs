@@ -5,7 +5,7 @@ using LongBall.Engine;
 /// The pause screen on a canvas above every other: a dimming layer that takes every click, and a
 /// panel with the visit's statistics on the left, its hits on the right and a row of buttons at
 /// the bottom ("Resume", "Main Menu"; the row centres whatever buttons it holds, so more can join it). Apart
-/// from it, a hint at the top says when a pause waits for the ball to land. Over the panel, hidden until
+/// from it, "Save replay" in the header's corner, a hint at the top says when a pause waits for the ball to land. Over the panel, hidden until
 /// "Main Menu" needs it, the question whether to leave a run that has cleared levels.
 /// </summary>
 public static class PauseScreenBuilder
@@ -24,6 +24,9 @@ public static class PauseScreenBuilder
     private static readonly Color NameColor = new(0.72f, 0.78f, 0.90f);
     private static readonly Color Divider = new(1f, 1f, 1f, 0.15f);
     private static readonly Vector2 PanelSize = new(1040f, 560f);
+    private static readonly Vector2 SaveReplaySize = new(200f, 50f);
+    /// <summary>"Save replay" from the panel's centre: in the header, at its right end.</summary>
+    public static readonly Vector2 SaveReplayAt = new(PanelSize.X / 2f - 20f - SaveReplaySize.X / 2f, PanelSize.Y / 2f - 35f);
 
     /// <summary>Builds the screen hidden, and makes it <paramref name="loop"/>'s, its button resuming the loop.</summary>
     public static PauseScreenObjects Build(BattingPractice loop)
@@ -70,6 +73,12 @@ public static class PauseScreenBuilder
         var mainMenu = ResultPopupsBuilder.ButtonAt(row, MainMenuButtonName, Vector2.Zero, new Vector2(260f, 72f),
             new Color(0.20f, 0.36f, 0.70f), MainMenuText, 32, out _);
         mainMenu.onClick.AddListener(pause.MainMenuPressed);
+        // In the header's corner, away from the row: its buttons keep their places over the screens they lead to.
+        ResultPopupsBuilder.ButtonAt(panel, PauseScreen.SaveReplayButtonName, SaveReplayAt, SaveReplaySize,
+            new Color(0.45f, 0.30f, 0.62f), SessionReplay.SaveText, 24, out _).onClick.AddListener(pause.SaveReplayPressed);
+        pause.replayNote = Ui.Label("ReplayNote", panel, new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(PanelSize.X - 60f, 30f), "", 19,
+            TextAnchor.MiddleCenter);
+        pause.replayNote.color = NameColor;
         pause.leave = LeaveToMainMenu;
         pause.loop = loop;
         pause.leaveConfirm = BuildLeaveConfirm(screen, pause);

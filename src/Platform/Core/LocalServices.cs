@@ -14,7 +14,8 @@ public sealed class LocalServices
         // The settings name calls of every service, so the scripts are known before the file is read.
         var settings = new ServiceSettings();
         Context = new ServiceContext(world, dataPath, settings, () => Attribution?.Consent ?? ConsentState.NotRequired);
-        string seed = dataPath ?? "memory";
+        // The identifiers follow the data folder a session started on; a replay, on a copy elsewhere, is given the same.
+        string seed = world.Session.Answer("services.identity", () => dataPath ?? "memory");
         Attribution = new LocalAttribution(Context, LocalIdentifiers.DeviceId(seed));
         RemoteConfig = new LocalRemoteConfig(Context);
         Push = new LocalPushMessaging(Context, LocalIdentifiers.PushToken(seed));

@@ -87,7 +87,10 @@ public sealed class LocalPushMessaging : LocalService, IPushMessagingService
     private void Scan()
     {
         string? folder = Folder;
-        if (folder is null || !Directory.Exists(folder)) return;
+        if (folder is null) return;
+        // Messages are dropped in while the session runs: a replay finds the same ones at the same look.
+        World.Session.OutsideFiles(Context.DataPath!, FolderName, "*.json");
+        if (!Directory.Exists(folder)) return;
         string[] files;
         try { files = Directory.GetFiles(folder, "*.json"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }

@@ -94,6 +94,8 @@ public sealed class LocalRemoteConfig : LocalService, IRemoteConfigService
         problem = "";
         string? path = Context.FilePath(FileName);
         if (path is null) { problem = "no data folder"; return null; }
+        // A person may have edited it since the session started: a replay reads it as it was then.
+        World.Session.OutsideFile(Context.DataPath!, FileName);
         var read = LocalFiles.Json(World, path, MaxBytes, new GameFileTexts
         {
             Refused = failure => $"Remote settings: '{FileName}' is unusable ({JsonFileRead.ProblemOf(failure)}); it is put aside and the fetch fails",

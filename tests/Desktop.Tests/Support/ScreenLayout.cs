@@ -38,6 +38,7 @@ public sealed class ScreenLayout(int width, int height)
     // The pause panel (1040 × 560, centred) and its "Main Menu" button (260 × 72, right of centre, 222 below it).
     public Vector2 PausePanelCorner => new(Width / 2f - 510f * Scale, Height / 2f + 270f * Scale);
     public Vector2 PauseMainMenu => new(Width / 2f + 146f * Scale, Height / 2f + 222f * Scale);
+    public Vector2 PauseSaveReplay => new(Width / 2f + 400f * Scale, Height / 2f - 245f * Scale);
 
     public static readonly (byte, byte, byte) MenuGreen = (26, 77, 41);
     public static readonly (byte, byte, byte) PanelBlue = (18, 28, 61);
