@@ -22,6 +22,7 @@ public sealed class Options
                              software renderer)
           --window-size WxH  open the window at W x H pixels (at least 800x450) instead of
                              the size fitted to the monitor, e.g. for scripted runs
+          --version          print the game's version and quit
           --help             show this help
         """;
 
@@ -38,6 +39,8 @@ public sealed class Options
     /// <summary>--window-size: the window's size for this run, in place of the one fitted to the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>--version: print the version, run nothing.</summary>
+    public bool Version { get; private set; }
 
     /// <summary>Frames a windowed run lasts: --frames, or 30 for a screenshot, or until the window closes.</summary>
     public int? WindowFrames => Frames ?? (Screenshot is not null ? 30 : null);
@@ -72,6 +75,7 @@ public sealed class Options
                 case "--quality": o.Quality = QualityOf(Value()); break;
                 case "--window-size": o.WindowSize = SizeOf(arg, Value()); break;
                 case "--help" or "-h": Flag(arg, inline); o.Help = true; break;
+                case "--version": Flag(arg, inline); o.Version = true; break;
                 default: throw new OptionsException($"unknown option '{args[i]}'");
             }
         }
@@ -92,8 +96,9 @@ public sealed class Options
             exitCode = 2;
             return false;
         }
-        if (!options.Help) return true;
-        Console.WriteLine(Usage);
+        if (options.Help) Console.WriteLine(Usage);
+        else if (options.Version) Console.WriteLine($"LongBall {GameVersion.Text}");
+        else return true;
         return false;
     }
 

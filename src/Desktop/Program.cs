@@ -5,6 +5,7 @@ if (!Options.TryParse(args, out var options, out int exitCode)) return exitCode;
 
 var world = new World(options.Seed ?? Environment.TickCount);
 world.Clock = new SystemClock();
+world.App.version = GameVersion.Text;
 world.App.isEditor = options.Dev;
 string scene = options.Scene ?? LongBallGame.StartScene;
 
