@@ -24,6 +24,8 @@ summary_of() { grep -E '^autoplay: pitches=[0-9]+ ' <<<"$1" || true; }
 
 # A listing of a folder's files with their sizes and times, to tell that a run wrote nothing there.
 snapshot() { (cd "$1" && find . -printf '%p %s %T@\n' | sort); }
+# The names under a folder, to tell that an uninstall left none of its own behind.
+names() { (cd "$1" && find . -mindepth 1 | sort); }
 
 step "headless autoplay from the unpacked folder with an empty HOME"
 before="$(snapshot "$dir")"
@@ -107,7 +109,7 @@ fi
 step "install.sh into a scratch HOME, from the oddly named copy"
 inst="$scratch/install home"
 mkdir -p "$inst"
-home_before="$(snapshot "$inst")"
+home_before="$(names "$inst")"
 env -i PATH="$PATH" HOME="$inst" sh "$oddpkg/install.sh" || fail "install.sh failed"
 entry="$inst/.local/share/applications/longball.desktop"
 for f in "$entry" "$inst/.local/bin/longball" "$inst/.local/share/metainfo/com.longball.game.metainfo.xml" \
@@ -121,9 +123,14 @@ if command -v desktop-file-validate >/dev/null; then
 else
   fail "desktop-file-validate is not installed (Debian's desktop-file-utils)"
 fi
+if command -v appstreamcli >/dev/null; then
+  appstreamcli validate --no-net "$inst/.local/share/metainfo/com.longball.game.metainfo.xml" >/dev/null \
+    || fail "appstreamcli refused the metainfo"
+  step "appstreamcli accepts the metainfo"
+fi
 env -i PATH="$PATH" HOME="$inst" "$inst/.local/bin/longball" --version | grep -q '^LongBall ' || fail "the installed launcher does not start the game"
 
 step "uninstall.sh removes all of it"
 env -i PATH="$PATH" HOME="$inst" sh "$inst/.local/lib/longball/uninstall.sh" || fail "uninstall.sh failed"
-[ "$home_before" = "$(snapshot "$inst")" ] || fail "uninstall.sh left: $(cd "$inst" && find . -mindepth 1)"
+[ "$home_before" = "$(names "$inst")" ] || fail "uninstall.sh left: $(cd "$inst" && find . -mindepth 1)"
 step "passed"

@@ -22,7 +22,7 @@ public class NoHomeTests
         var psi = new ProcessStartInfo(setpriv) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = "/" };
         psi.Environment.Clear();
         psi.Environment["PATH"] = Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin:/bin";
-        foreach (var a in new[] { "--reuid=nobody", "--regid=nogroup", "--clear-groups", GameProcess.DotnetHost(), GameProcess.GameDll, "--headless", "--frames", "5", "--seed", "1" })
+        foreach (var a in new[] { "--reuid=nobody", "--regid=nogroup", "--clear-groups" }.Concat(GameProcess.GameCommand()).Concat(["--headless", "--frames", "5", "--seed", "1"]))
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         string errors = p.StandardError.ReadToEnd();
