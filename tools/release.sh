@@ -3,10 +3,11 @@
 #   longball-<version>-linux-x64.tar.gz   the game compiled ahead of time (Native AOT), the `longball`
 #                                         launcher, the menu entry, icons, AppStream metainfo,
 #                                         install.sh and uninstall.sh
-#   longball-<version>-win-x64.zip        self-contained and precompiled (ReadyToRun), LongBall.cmd
-#   longball-<version>-osx-arm64.tar.gz   self-contained and precompiled, as LongBall.app
+#   longball-<version>-win-x64.zip        self-contained, trimmed and precompiled (ReadyToRun), LongBall.cmd
+#   longball-<version>-osx-arm64.tar.gz   self-contained, trimmed and precompiled, as LongBall.app
 # A package whose runtime pack cannot be had here is skipped and said so; the linux one must build.
-# LONGBALL_AOT=0 builds the linux game self-contained and precompiled (ReadyToRun) instead of AOT.
+# LONGBALL_AOT=0 builds the linux game as the other two instead of AOT; LONGBALL_LINUX_ONLY=1 builds
+# the linux package alone (as CI does).
 # The last lines printed name the packages built.
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
@@ -29,7 +30,8 @@ publish() {
   local rid="$1" dest="$2" mode="${3:-r2r}"
   local args=(-c Release -r "$rid" --self-contained -o "$dest" -p:DebugType=none -p:ReadyToRunOnBuild=false)
   if [ "$mode" = aot ]; then args+=(-p:PublishAot=true -p:StripSymbols=true)
-  else args+=(-p:PublishReadyToRun=true); fi
+  # Trimmed either way: the code is trim safe (every build checks), and it halves the package.
+  else args+=(-p:PublishReadyToRun=true -p:PublishTrimmed=true); fi
   echo "release: publishing $rid ($mode)"
   dotnet publish src/Desktop/LongBall.Desktop.csproj "${args[@]}" > "$work/publish-$rid.log" 2>&1 || {
     tail -n 30 "$work/publish-$rid.log" >&2

@@ -15,7 +15,7 @@ public class NoHomeTests
     {
         // Running as another user takes root and setpriv; elsewhere there is no such user to be.
         string? setpriv = Display.FindOnPath("setpriv");
-        if (Environment.UserName != "root" || setpriv is null) return;
+        if (Environment.UserName != "root" || setpriv is null || !OthersCanRun(GameProcess.GameCommand().Last())) return;
         string shared = Path.Combine(Path.GetTempPath(), ".local", "share", "longball");
         bool sharedBefore = Directory.Exists(shared);
 
@@ -32,5 +32,14 @@ public class NoHomeTests
         Assert.Equal(1, p.ExitCode);
         Assert.Contains("LongBall: Data folder '/nonexistent/.local/share/longball' cannot be used", errors);
         Assert.Equal(sharedBefore, Directory.Exists(shared));
+    }
+
+    /// <summary>Whether another user can reach and read <paramref name="file"/> (a checkout in a private folder cannot be run as nobody).</summary>
+    private static bool OthersCanRun(string file)
+    {
+        if (!File.GetUnixFileMode(file).HasFlag(UnixFileMode.OtherRead)) return false;
+        for (var dir = new FileInfo(file).Directory; dir is not null; dir = dir.Parent)
+            if (!dir.UnixFileMode.HasFlag(UnixFileMode.OtherExecute)) return false;
+        return true;
     }
 }
