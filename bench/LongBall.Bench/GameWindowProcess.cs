@@ -33,6 +33,9 @@ public sealed partial class GameWindowProcess : IDisposable
 
     public string GameDll { get; }
 
+    /// <summary>The X display the runs use (the session's when it has one), for commands started elsewhere.</summary>
+    public string? Display => _display ?? Environment.GetEnvironmentVariable("DISPLAY");
+
     /// <summary>What one run printed and used.</summary>
     public sealed record Run(double WallSeconds, FrameFigures? Figures, string Output);
 

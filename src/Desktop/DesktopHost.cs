@@ -162,7 +162,11 @@ public sealed class DesktopHost : Engine.GameHost
     {
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
         InitWindow(WindowSize.DefaultWidth, WindowSize.DefaultHeight, "LongBall");
-        if (IsWindowReady()) return true;
+        if (IsWindowReady())
+        {
+            WindowIcon.Set();
+            return true;
+        }
         Console.Error.WriteLine("LongBall: could not open a window (is there a display?)");
         return false;
     }

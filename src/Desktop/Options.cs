@@ -29,6 +29,7 @@ public sealed class Options
                              --data-dir DIR) in a new folder beside FILE; with --headless as
                              fast as the machine allows
           --speed N          how fast a replay plays in the window (default 1: real time)
+          --version          print the game's version and quit
           --help             show this help
         """;
 
@@ -64,7 +65,9 @@ public sealed class Options
     /// <summary>What may go with --replay: where it starts from and how it shows; the session's own options come from its recording.</summary>
     private static readonly HashSet<string> WithAReplay = new(StringComparer.Ordinal) { "--replay", "--headless", "--speed", "--data-dir", "--quality" };
     private static readonly HashSet<string> NotOfTheSession = new(StringComparer.Ordinal)
-        { "--data-dir", "--seed", "--screenshot", "--quality", "--help", "-h", "--record", "--replay", "--speed" };
+        { "--data-dir", "--seed", "--screenshot", "--quality", "--help", "-h", "--version", "--record", "--replay", "--speed" };
+    /// <summary>--version: print the version, run nothing.</summary>
+    public bool Version { get; private set; }
 
     /// <summary>Frames a windowed run lasts: --frames, or 30 for a screenshot, or until the window closes.</summary>
     public int? WindowFrames => Frames ?? (Screenshot is not null ? 30 : null);
@@ -103,6 +106,7 @@ public sealed class Options
                 case "--record": o.Record = NotEmpty(arg, Value()); break;
                 case "--replay": o.Replay = NotEmpty(arg, Value()); break;
                 case "--speed": o.Speed = Positive(arg, Value()); break;
+                case "--version": Flag(arg, inline); o.Version = true; break;
                 default: throw new OptionsException($"unknown option '{args[i]}'");
             }
             named.Add(arg);
@@ -156,8 +160,9 @@ public sealed class Options
             exitCode = 2;
             return false;
         }
-        if (!options.Help) return true;
-        Console.WriteLine(Usage);
+        if (options.Help) Console.WriteLine(Usage);
+        else if (options.Version) Console.WriteLine($"LongBall {GameVersion.Text}");
+        else return true;
         return false;
     }
 

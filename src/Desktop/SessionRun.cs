@@ -7,6 +7,7 @@ internal static class SessionRun
 {
     public static int Play(World world, Options options)
     {
+        world.App.version = GameVersion.Text;
         world.App.isEditor = options.Dev;
         string scene = options.Scene ?? LongBallGame.StartScene;
 

@@ -96,41 +96,13 @@ public class HostileServiceFilesTests
         }
     }
 
-    // The kernel keeps each process's peak resident size ("VmHWM", in kB), so sampling misses no spike.
-    private static long PeakResidentBytes(int pid)
-    {
-        var line = File.ReadLines($"/proc/{pid}/status").FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
-        return line is null ? 0 : long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024;
-    }
-
     // A link counts as itself, whether or not its target exists.
     private static bool IsPresent(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
-    /// <summary>The game headless on <paramref name="dataDir"/>, and the most memory it held (sampled as it ran).</summary>
+    /// <summary>The game headless on <paramref name="dataDir"/>, and the most memory it held.</summary>
     private static (GameProcess.Result Run, long PeakBytes) RunGame(string dataDir)
     {
-        long peak = 0;
-        using var done = new CancellationTokenSource();
-        var watch = Task.Run(async () =>
-        {
-            while (!done.IsCancellationRequested)
-            {
-                foreach (var p in Process.GetProcessesByName("dotnet"))
-                {
-                    try
-                    {
-                        if (File.ReadAllText($"/proc/{p.Id}/cmdline").Contains(dataDir, StringComparison.Ordinal))
-                            peak = Math.Max(peak, PeakResidentBytes(p.Id));
-                    }
-                    catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or FormatException) { }
-                    finally { p.Dispose(); }
-                }
-                try { await Task.Delay(50, done.Token); } catch (OperationCanceledException) { }
-            }
-        });
         var run = GameProcess.Run(["--headless", "--frames", "200", "--seed", "1", "--data-dir", dataDir], window: false);
-        done.Cancel();
-        watch.Wait();
-        return (run, peak);
+        return (run, run.PeakResidentBytes);
     }
 }

@@ -61,11 +61,7 @@ public class QuitSignalTests
 
     private static Process Start(IEnumerable<string> args)
     {
-        Assert.True(File.Exists(GameProcess.GameDll), $"the game is not built at {GameProcess.GameDll}");
-        var psi = new ProcessStartInfo(GameProcess.DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(GameProcess.GameDll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        return Process.Start(psi)!;
+        return Process.Start(GameProcess.GameStart(args))!;
     }
 
     private static void Until(Func<bool> done, string what)

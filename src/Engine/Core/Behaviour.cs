@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace LongBall.Engine;
 
@@ -10,8 +11,15 @@ namespace LongBall.Engine;
 /// the behaviour joins an active object or its object becomes active; <see cref="Start"/> runs once,
 /// before the first <see cref="FixedUpdate"/> or <see cref="Update"/>. Callbacks run in creation order.
 /// </summary>
+// Every behaviour's methods stay in a trimmed build, since they are looked up by name: messages,
+// animation events and Invoke call them so, and the callback mask asks which callbacks a type overrides.
+[DynamicallyAccessedMembers(CalledByName)]
 public abstract class Behaviour : Component
 {
+    /// <summary>The members that calls by name and the callback mask look up on a behaviour's type.</summary>
+    internal const DynamicallyAccessedMemberTypes CalledByName =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
 
     internal bool Awoken;

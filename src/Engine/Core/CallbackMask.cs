@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace LongBall.Engine;
@@ -16,7 +17,11 @@ internal readonly record struct CallbackMask(CallbackKind Kinds)
 
     public bool Has(CallbackKind k) => (Kinds & k) != 0;
 
-    public static CallbackMask Of(Type t) => Cache.GetOrAdd(t, static type =>
+    public static CallbackMask Of([DynamicallyAccessedMembers(Behaviour.CalledByName)] Type t) =>
+        // Looked up first and computed outside the cache's factory, which could not carry the type's annotation.
+        Cache.TryGetValue(t, out var known) ? known : Cache.GetOrAdd(t, Compute(t));
+
+    private static CallbackMask Compute([DynamicallyAccessedMembers(Behaviour.CalledByName)] Type type)
     {
         var k = CallbackKind.None;
         if (Overrides(type, "FixedUpdate")) k |= CallbackKind.FixedUpdate;
@@ -25,9 +30,9 @@ internal readonly record struct CallbackMask(CallbackKind Kinds)
         if (Overrides(type, "OnGUI")) k |= CallbackKind.OnGUI;
         if (Overrides(type, "OnTriggerEnter") || Overrides(type, "OnTriggerStay") || Overrides(type, "OnTriggerExit")) k |= CallbackKind.Triggers;
         return new CallbackMask(k);
-    });
+    }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides([DynamicallyAccessedMembers(Behaviour.CalledByName)] Type type, string method)
     {
         try
         {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace LongBall.Engine;
 
 /// <summary>A named, tagged object in a world, with a transform and an ordered list of components.</summary>
@@ -9,6 +11,8 @@ public sealed class GameObject : EngineObject
 
     public GameObject(string name = "GameObject") : this(name, World.Current, parent: null) { }
 
+    /// <summary>An object with components of the given types. A trimmed build cannot see which types these are.</summary>
+    [RequiresUnreferencedCode("The component types' constructors may be trimmed away; use AddComponent<T>() instead.")]
     public GameObject(string name, params Type[] components) : this(name)
     {
         foreach (var t in components) AddComponent(t);
@@ -72,13 +76,23 @@ public sealed class GameObject : EngineObject
         if (wasActive != nowActive) World.OnHierarchyActiveChanged(this, nowActive);
     }
 
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
+    public T AddComponent<T>() where T : Component, new()
+    {
+        // Made here rather than through the Type overload, so a trimmed build keeps T's constructor.
+        using var _ = World.Enter();
+        return (T)AttachNew(new T());
+    }
 
-    public Component AddComponent(Type type)
+    public Component AddComponent([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type)) throw new ArgumentException($"{type} is not a component");
         using var _ = World.Enter();
-        var c = (Component)Activator.CreateInstance(type)!;
+        return AttachNew((Component)Activator.CreateInstance(type)!);
+    }
+
+    /// <summary>Joins a new component to this object; the world is entered, so its constructor saw this object's world.</summary>
+    private Component AttachNew(Component c)
+    {
         if (c is Transform t)
         {
             // A specialised transform (a UI rect) takes the place of the plain one.

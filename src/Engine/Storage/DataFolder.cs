@@ -54,7 +54,10 @@ public static class DataFolder
     {
         string? home = env("HOME");
         if (IsAbsolute(home)) return home!;
-        string profile = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        // Without HOME, the user's home as the system records it, even where that folder does not
+        // exist (a service account's "/nonexistent"): the folder then cannot be made, which is reported,
+        // rather than saves going to the shared temporary folder under a name anyone could take first.
+        string profile = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         return profile.Length > 0 ? profile : Path.GetTempPath();
     }
 

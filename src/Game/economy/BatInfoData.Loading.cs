@@ -9,7 +9,6 @@ public sealed partial class BatInfoData
     public const string ResourceName = "BatInfo";
 
     // Keys match exactly and case-sensitively; absent keys keep the field defaults; unknown keys are skipped.
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
 
     /// <summary>Loads the table of the current world; the default table when it is missing or unreadable (logged).</summary>
     public static BatInfoData Load()
@@ -34,7 +33,7 @@ public sealed partial class BatInfoData
         BatInfoData? table;
         try
         {
-            table = JsonSerializer.Deserialize<BatInfoData>(json, JsonOptions);
+            table = JsonSerializer.Deserialize(json, GameJson.Default.BatInfoData);
         }
         catch (JsonException e)
         {

@@ -14,7 +14,6 @@ public sealed class ChallengeInfo
     public const string MissingMessage = "Resources\\ChallengeInfo.json is missing";
 
     // Keys match exactly and case-sensitively; absent keys keep the field defaults; unknown keys are skipped.
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
 
     public ChallengeItem[] ChallengeData = [];
 
@@ -51,7 +50,7 @@ public sealed class ChallengeInfo
         ChallengeInfo? table;
         try
         {
-            table = JsonSerializer.Deserialize<ChallengeInfo>(json, JsonOptions);
+            table = JsonSerializer.Deserialize(json, GameJson.Default.ChallengeInfo);
         }
         catch (JsonException e)
         {

@@ -60,7 +60,7 @@ public sealed class LocalKeywordPlugin : LocalService
 
     /// <summary>The answer message the plugin sends for a callback id.</summary>
     public static string Message(string callbackId, string result) =>
-        JsonSerializer.Serialize(new Dictionary<string, string> { ["callbackId"] = callbackId, ["result"] = result });
+        JsonSerializer.Serialize(new Dictionary<string, string> { ["callbackId"] = callbackId, ["result"] = result }, PlatformJson.Default.DictionaryStringString);
 
     private static void Throws(Answer plan, string method)
     {

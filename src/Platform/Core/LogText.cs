@@ -8,5 +8,5 @@ namespace LongBall.Platform;
 /// </summary>
 public static class LogText
 {
-    public static string Quoted(string? text) => text is null ? "none" : JsonSerializer.Serialize(text);
+    public static string Quoted(string? text) => text is null ? "none" : JsonSerializer.Serialize(text, PlatformJson.Default.String);
 }

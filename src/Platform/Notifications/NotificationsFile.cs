@@ -51,7 +51,7 @@ internal static class NotificationsFile
         {
             string fireText = Text(n, "fireTime");
             if (!DateTime.TryParseExact(fireText, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var fire))
-                throw new FormatException($"\"fireTime\" {JsonSerializer.Serialize(fireText)} is not a time");
+                throw new FormatException($"\"fireTime\" {JsonSerializer.Serialize(fireText, PlatformJson.Default.String)} is not a time");
             scheduled.Add(new ScheduledNotification(Int(n, "id"), Text(n, "channel"),
                 new LocalNotification(Text(n, "title"), Text(n, "text"), fire,
                     Optional(n, "group"), Optional(n, "smallIcon"), Optional(n, "largeIcon"))));
@@ -80,7 +80,7 @@ internal static class NotificationsFile
 
     private static NotificationImportance Importance(string text) =>
         Enum.TryParse<NotificationImportance>(text, out var i) && Enum.IsDefined(i) && text.Length > 0 && !char.IsDigit(text[0])
-            ? i : throw new FormatException($"importance {JsonSerializer.Serialize(text)} is unknown");
+            ? i : throw new FormatException($"importance {JsonSerializer.Serialize(text, PlatformJson.Default.String)} is unknown");
 
     private static string? Optional(JsonElement e, string name)
     {

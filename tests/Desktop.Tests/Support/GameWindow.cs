@@ -31,13 +31,10 @@ public sealed class GameWindow : IDisposable
     /// <summary>As the other, with <paramref name="prepareDataDir"/> filling the data folder before the game starts on it.</summary>
     public GameWindow(VirtualDisplay display, Action<string> prepareDataDir, params string[] args)
     {
-        Assert.True(File.Exists(GameProcess.GameDll), $"the game is not built at {GameProcess.GameDll}");
         _display = display;
         prepareDataDir(DataDir);
-        var psi = new ProcessStartInfo(GameProcess.DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(GameProcess.GameDll);
         // Low quality: the window opens once, with no hidden probe window before it.
-        foreach (var a in new[] { "--data-dir", DataDir, "--quality", "low" }.Concat(args)) psi.ArgumentList.Add(a);
+        var psi = GameProcess.GameStart(new[] { "--data-dir", DataDir, "--quality", "low" }.Concat(args));
         GameProcess.KeepOffUserFolders(psi, _dir.FullName);
         display.Attach(psi);
         _game = Process.Start(psi)!;
