@@ -27,6 +27,8 @@ public sealed class PauseScreen : Behaviour
     public GameObject? pendingHint;
     /// <summary>The question over the panel, asked before a run with cleared levels is left.</summary>
     public GameObject? leaveConfirm;
+    /// <summary>The question's line: the rules played say what leaving would lose.</summary>
+    public Text? leaveQuestion;
     /// <summary>The loop whose run is left; it knows how many levels the run has cleared.</summary>
     public BattingPractice? loop;
     /// <summary>Goes to the main menu.</summary>
@@ -68,10 +70,14 @@ public sealed class PauseScreen : Behaviour
         screen?.SetActive(false);
     }
 
-    /// <summary>"Main Menu": leaves at once, or asks first when leaving would lose cleared levels.</summary>
+    /// <summary>"Main Menu": leaves at once, or asks first when leaving would lose something (cleared levels, a game in progress).</summary>
     public void MainMenuPressed()
     {
-        if (loop is { LevelsClearedInRun: > 0 }) leaveConfirm?.SetActive(true);
+        if (loop?.rules?.LeaveQuestion is { } question)
+        {
+            if (leaveQuestion is not null) leaveQuestion.text = question;
+            leaveConfirm?.SetActive(true);
+        }
         else Leave();
     }
 
