@@ -167,8 +167,8 @@ public sealed partial class PlayMenu : Behaviour
         Destroy(this);
     }
 
-    /// <summary>Stores the choice and hands the scene to the batting game on the menu camera's object.</summary>
-    private void PlayBall()
+    /// <summary>Stores the choice and hands the scene to the batting game (or the chosen mode) on the menu camera's object.</summary>
+    public void PlayBall()
     {
         if (active_roster is not { Length: > 0 } roster || GameController.control is not { } store) return;
         spin_field = false;

@@ -1,0 +1,75 @@
+using LongBall.Engine;
+
+/// <summary>
+/// --mode with --autoplay: the play menu starts the mode with the roster's first player as batter and
+/// pitcher, as "Play Ball!" would, and the bot plays it (its swing timed for the pitcher's strength)
+/// until the mode ends or its pitches run out; then the mode's one result line is handed on. Without
+/// a player in the roster the run is refused with the reason.
+/// </summary>
+public sealed class ModeAutoplay : Behaviour
+{
+    public const string DerbyMode = "derby";
+    public static readonly IReadOnlyList<string> Modes = [DerbyMode];
+
+    public string mode = DerbyMode;
+    public int pitches;
+    /// <summary>Hears the result line once.</summary>
+    public Action<string>? finished;
+    /// <summary>Hears why the mode cannot be played.</summary>
+    public Action<string>? refused;
+
+    private int _menuFrames;
+    private bool _done;
+
+    /// <summary>Opens "play" on the host and starts the mode there once its menu is up.</summary>
+    public static void Attach(GameHost host, string mode, int pitches, Action<string> finished, Action<string> refused)
+    {
+        host.OpenScene(PlayScene.Name);
+        using var _ = host.World.Enter();
+        var starter = new GameObject("ModeAutoplay").AddComponent<ModeAutoplay>();
+        starter.mode = mode;
+        starter.pitches = pitches;
+        starter.finished = finished;
+        starter.refused = refused;
+    }
+
+    protected override void Update()
+    {
+        // The menu takes its roster in its own start: it has run once the menu has been seen for a frame.
+        var menu = FindObjectOfType<PlayMenu>();
+        if (menu is null || ++_menuFrames < 2) return;
+        if (GameController.control?.GetPlayers() is not { Length: > 0 })
+        {
+            refused?.Invoke($"--mode {mode} needs a player in the roster: make one in the creation menu first");
+            Destroy(this);
+            return;
+        }
+        menu.button_active = PlayMenu.Derby;
+        menu.selected_batter = menu.selected_pitcher = 0;
+        menu.PlayBall();
+        if (FindObjectOfType<HomeRunDerby>() is { } derby) derby.ended += d => Finish(d.ReportLine);
+        var bot = new GameObject("AutoplayBot").AddComponent<AutoplayBot>();
+        bot.pitches = pitches;
+        bot.seed = World.Rng.Seed;
+        bot.calibrate = CalibrateFor;
+        bot.finished = _ => Finish(FindObjectOfType<HomeRunDerby>()?.ReportLine ?? "");
+        enabled = false;
+    }
+
+    private void Finish(string line)
+    {
+        if (_done) return;
+        _done = true;
+        finished?.Invoke(line);
+    }
+
+    /// <summary>Times the swing against the pitcher's own strength and the streak's cap (or its strength alone above the cap).</summary>
+    private static SwingTiming CalibrateFor(Batter batter)
+    {
+        float strength = FindObjectOfType<BattingPractice>()?.pitcherBallSpeed ?? CountedStatistics.BasePitchStrength;
+        int id = batter.curBat?.CardId ?? 0;
+        int level = Math.Clamp(batter.curBat?.CardLevel ?? 0, 0, batter.allBatInfo.MaxCardLevel);
+        float[] powers = strength < BattingPractice.MaxThrowingPower ? [strength, BattingPractice.MaxThrowingPower] : [strength];
+        return SwingCalibrator.Calibrate(() => AutoplayRun.OpenBatting(id, level), powers);
+    }
+}
