@@ -154,12 +154,15 @@ public sealed class DesktopHost : Engine.GameHost
             Engine.Application.Quit();
         });
 
-    /// <summary>--mode with --autoplay: the bot plays the mode in the window, prints its result line and closes the game.</summary>
+    /// <summary>
+    /// --mode with --autoplay: the bot plays the mode in the window, prints its result line and closes the game;
+    /// with --screenshot the run lasts its frames, so the picture can show how the mode ended.
+    /// </summary>
     private void StartMode(string mode, int pitches) =>
         ModeAutoplay.Attach(this, mode, pitches, line =>
         {
             Console.WriteLine(line);
-            Engine.Application.Quit();
+            if (_options.Screenshot is null) Engine.Application.Quit();
         }, refusal =>
         {
             Console.Error.WriteLine("LongBall: " + refusal);
