@@ -16,8 +16,9 @@ public sealed class Options
           --frames N         run N frames, then quit (headless default: 300)
           --scene NAME       open this scene instead of the start-up splash (e.g. batting, showcase)
           --autoplay N       let the bot play N pitches and print the session statistics
-          --mode derby       with --autoplay: the bot plays a Home Run Derby with the roster's
-                             first player and prints its result line
+          --mode MODE        with --autoplay: the bot plays a Home Run Derby ("derby", the roster's
+                             first player) or an exhibition ("exhibition", the first team against
+                             the second) and prints its result line
           --headless         run without a window (for soak and speed runs)
           --dev              developer run: F1 opens the debug overlay, category logging follows its mask
           --quality Q        graphics quality: low, high or auto (default: auto, low on a

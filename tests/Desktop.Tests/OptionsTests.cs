@@ -46,7 +46,7 @@ public class OptionsTests
     [InlineData("--window-size is WIDTHxHEIGHT in pixels, e.g. 1920x1080, not '1280x720x2'", "--window-size", "1280x720x2")]
     [InlineData("--window-size must be at least 800x450", "--window-size", "640x480")]
     [InlineData("--mode goes with --autoplay N", "--mode", "derby")]
-    [InlineData("--mode is derby, not 'cricket'", "--mode", "cricket", "--autoplay", "5")]
+    [InlineData("--mode is derby or exhibition, not 'cricket'", "--mode", "cricket", "--autoplay", "5")]
     public void Bad_command_lines_are_refused_with_the_reason(string reason, params string[] args)
     {
         var e = Assert.Throws<OptionsException>(() => Options.Parse(args));

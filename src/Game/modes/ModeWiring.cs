@@ -12,6 +12,7 @@ public static class ModeWiring
         IPitchRules rules = choice switch
         {
             DerbyChoice derby => WireDerby(s, derby),
+            ExhibitionChoice exhibition => WireExhibition(s, exhibition),
             _ => throw new ArgumentException("no such play mode: " + choice, nameof(choice)),
         };
         loop.rules = rules;
@@ -25,5 +26,16 @@ public static class ModeWiring
         derby.pitcherPlayer = choice.Pitcher;
         DerbyDisplayBuilder.Build(s.Hud, derby);
         return derby;
+    }
+
+    private static Exhibition WireExhibition(BattingSceneObjects s, ExhibitionChoice choice)
+    {
+        var game = s.Controller.AddComponent<Exhibition>();
+        game.choice = choice;
+        game.batterFigure = s.Figures.Batter;
+        game.pitcherFigure = s.Figures.Pitcher;
+        game.namesLine = s.Hud.PlayersText;
+        ExhibitionDisplayBuilder.Build(s.Hud, game);
+        return game;
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class PlayMenu
         float barH = h / 12f;
         GUI.Label(new Rect(0f, 0f, w, barH), "", look.Button);
         float modeW = w / 5f;
-        ModeButton(new Rect(0f, 0f, modeW, barH), ExhibitionText, Exhib, look, () => ToggleMode(Exhib));
+        ModeButton(new Rect(0f, 0f, modeW, barH), ExhibitionText, Exhib, look, ToggleExhibition);
         ModeButton(new Rect(modeW, 0f, modeW, barH), DerbyText, Derby, look, ToggleDerby);
         ModeButton(new Rect(2f * modeW, 0f, modeW, barH), PracticeText, Practice, look, TogglePractice);
         var normal = GUI.backgroundColor;
@@ -34,6 +34,7 @@ public sealed partial class PlayMenu
             return;
         }
         if (button_active == Derby) DrawDerbyResults(w, h, barH, look);
+        if (button_active == Exhib) DrawExhibition(w, h, barH, look);
         if (PicksPlayers && active_roster is { Length: > 0 }) DrawPractice(w, h, barH, look);
     }
 
