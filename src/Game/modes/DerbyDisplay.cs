@@ -6,7 +6,7 @@ using LongBall.Engine;
 /// </summary>
 public sealed class DerbyDisplay : Behaviour
 {
-    public const string EndPanelName = "DerbyEndPanel", AgainText = "Again", MenuText = "Menu";
+    public const string EndPanelName = "DerbyEndPanel";
 
     // Set in the scene.
     public Text? outsLeft, homeRuns, longest;

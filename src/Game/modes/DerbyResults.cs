@@ -16,7 +16,7 @@ public static class DerbyResults
     public static IReadOnlyList<DerbyResult> Add(DerbyResult result)
     {
         var kept = Ranked([.. Load(), result]);
-        ResultsFile.Write(FileName, json => Encode(json, kept));
+        ResultsFile.WriteList(FileName, "derbies", kept, Members);
         return kept;
     }
 
@@ -33,20 +33,11 @@ public static class DerbyResults
         return Ranked(results);
     }
 
-    private static void Encode(Utf8JsonWriter json, IEnumerable<DerbyResult> results)
+    private static void Members(Utf8JsonWriter json, DerbyResult r)
     {
-        json.WriteStartObject();
-        json.WriteStartArray("derbies");
-        foreach (var r in results)
-        {
-            json.WriteStartObject();
-            json.WriteString("player", r.Player);
-            json.WriteNumber("home_runs", r.HomeRuns);
-            json.WriteNumber("longest", r.Longest);
-            json.WriteString("date", r.Date);
-            json.WriteEndObject();
-        }
-        json.WriteEndArray();
-        json.WriteEndObject();
+        json.WriteString("player", r.Player);
+        json.WriteNumber("home_runs", r.HomeRuns);
+        json.WriteNumber("longest", r.Longest);
+        json.WriteString("date", r.Date);
     }
 }

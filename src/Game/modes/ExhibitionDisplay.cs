@@ -9,7 +9,7 @@ using LongBall.Engine;
 public sealed class ExhibitionDisplay : Behaviour
 {
     public const string PlaysPanelName = "ExhibitionPlays", EndPanelName = "ExhibitionEndPanel";
-    public const string PlayOnText = "Play on", AgainText = "Again", MenuText = "Menu";
+    public const string PlayOnText = "Play on";
     public static readonly Color RunnerOn = new(1f, 0.82f, 0.2f), BaseEmpty = new(0.3f, 0.3f, 0.34f);
 
     // Set in the scene.

@@ -7,14 +7,9 @@ using LongBall.Engine;
 /// </summary>
 public static class ExhibitionDisplayBuilder
 {
-    private static readonly Color PanelColor = new(0.07f, 0.10f, 0.20f, 0.95f);
-    private static readonly Color Title = new(1f, 0.85f, 0.3f);
-
     public static ExhibitionDisplay Build(HudObjects hud, Exhibition game)
     {
-        var c = hud.Canvas.transform;
-        var panel = Ui.Rect("ExhibitionScoreboard", c, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(12f, -62f), new Vector2(420f, 112f));
-        Ui.Image(panel, new Color(0f, 0f, 0f, 0.6f)).raycastTarget = false;
+        var panel = ModePanels.HudPanel(hud, "ExhibitionScoreboard", new Vector2(420f, 112f));
         var display = panel.gameObject.AddComponent<ExhibitionDisplay>();
         display.visitorLine = Ui.Label("ScoreVisitors", panel, new Vector2(0f, 1f), new Vector2(14f, -6f), new Vector2(300f, 32f), "", 24, TextAnchor.MiddleLeft);
         display.homeLine = Ui.Label("ScoreHome", panel, new Vector2(0f, 1f), new Vector2(14f, -40f), new Vector2(300f, 32f), "", 24, TextAnchor.MiddleLeft);
@@ -46,7 +41,7 @@ public static class ExhibitionDisplayBuilder
         var canvas = CanvasLayers.Make("ExhibitionPlaysCanvas", CanvasLayers.ResultPopups);
         var panel = Ui.Rect(ExhibitionDisplay.PlaysPanelName, canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f),
             new Vector2(0f, 20f), new Vector2(640f, 420f));
-        ResultPopupsBuilder.Fill(panel, PanelColor, catchesPointer: true);
+        ResultPopupsBuilder.Fill(panel, ModePanels.PanelColor, catchesPointer: true);
         display.playsText = Ui.Label("ExhibitionPlaysText", panel, new Vector2(0f, 1f), new Vector2(30f, -24f), new Vector2(580f, 300f), "", 24, TextAnchor.UpperLeft);
         ResultPopupsBuilder.ButtonAt(panel, "ExhibitionPlayOnButton", new Vector2(0f, -160f), new Vector2(240f, 64f), new Color(0.20f, 0.62f, 0.25f),
             ExhibitionDisplay.PlayOnText, 30, out _).onClick.AddListener(game.PlayOn);
@@ -56,19 +51,9 @@ public static class ExhibitionDisplayBuilder
 
     private static void BuildEnd(ExhibitionDisplay display, Exhibition game)
     {
-        var canvas = CanvasLayers.Make("ExhibitionEndCanvas", CanvasLayers.ResultPopups);
-        var layer = ResultPopupsBuilder.Stretch(ExhibitionDisplay.EndPanelName, canvas.transform);
-        ResultPopupsBuilder.Fill(layer, new Color(0f, 0f, 0f, 0.55f), catchesPointer: true);
-        var panel = ResultPopupsBuilder.Centered("ExhibitionEndBox", layer, new Vector2(0f, 10f), new Vector2(1000f, 460f));
-        ResultPopupsBuilder.Fill(panel, PanelColor, catchesPointer: true);
-        Ui.Label("ExhibitionEndTitle", panel, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(800f, 60f), "FINAL", 44, TextAnchor.MiddleCenter).color = Title;
-        display.lineScore = Ui.Rect("LineScore", panel, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -100f), new Vector2(920f, 140f));
-        display.winnerText = Ui.Label("ExhibitionWinner", panel, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(800f, 50f), "", 36, TextAnchor.MiddleCenter);
-        ResultPopupsBuilder.ButtonAt(panel, "ExhibitionAgainButton", new Vector2(-150f, -170f), new Vector2(240f, 72f), new Color(0.20f, 0.62f, 0.25f),
-            ExhibitionDisplay.AgainText, 32, out _).onClick.AddListener(game.Again);
-        ResultPopupsBuilder.ButtonAt(panel, "ExhibitionMenuButton", new Vector2(150f, -170f), new Vector2(240f, 72f), new Color(0.20f, 0.36f, 0.70f),
-            ExhibitionDisplay.MenuText, 32, out _).onClick.AddListener(game.Menu);
-        display.endPanel = layer.gameObject;
-        layer.gameObject.SetActive(false);
+        var (layer, box) = ModePanels.EndPanel(ExhibitionDisplay.EndPanelName, new Vector2(1000f, 460f), "FINAL", 170f, "Exhibition", game.Again, game.Menu);
+        display.lineScore = Ui.Rect("LineScore", box, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -100f), new Vector2(920f, 140f));
+        display.winnerText = Ui.Label("ExhibitionWinner", box, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(800f, 50f), "", 36, TextAnchor.MiddleCenter);
+        display.endPanel = layer;
     }
 }

@@ -43,7 +43,7 @@ public static class ExhibitionResults
         }
         Count(home, homeRuns, visitorRuns);
         Count(visitors, visitorRuns, homeRuns);
-        ResultsFile.Write(FileName, json => Encode(json, records));
+        ResultsFile.WriteList(FileName, "teams", records, Members);
         return records;
     }
 
@@ -51,22 +51,13 @@ public static class ExhibitionResults
         ResultsFile.Text(e, "team"), ResultsFile.Count(e, "wins"), ResultsFile.Count(e, "losses"), ResultsFile.Count(e, "ties"),
         ResultsFile.Count(e, "runs"), ResultsFile.Count(e, "runs_against"))).ToList();
 
-    private static void Encode(Utf8JsonWriter json, IEnumerable<TeamRecord> records)
+    private static void Members(Utf8JsonWriter json, TeamRecord r)
     {
-        json.WriteStartObject();
-        json.WriteStartArray("teams");
-        foreach (var r in records)
-        {
-            json.WriteStartObject();
-            json.WriteString("team", r.Team);
-            json.WriteNumber("wins", r.Wins);
-            json.WriteNumber("losses", r.Losses);
-            json.WriteNumber("ties", r.Ties);
-            json.WriteNumber("runs", r.Runs);
-            json.WriteNumber("runs_against", r.RunsAgainst);
-            json.WriteEndObject();
-        }
-        json.WriteEndArray();
-        json.WriteEndObject();
+        json.WriteString("team", r.Team);
+        json.WriteNumber("wins", r.Wins);
+        json.WriteNumber("losses", r.Losses);
+        json.WriteNumber("ties", r.Ties);
+        json.WriteNumber("runs", r.Runs);
+        json.WriteNumber("runs_against", r.RunsAgainst);
     }
 }

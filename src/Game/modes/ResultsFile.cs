@@ -28,6 +28,21 @@ public static class ResultsFile
         return buffer.ToArray();
     });
 
+    /// <summary>Writes the whole file as one object holding the array <paramref name="arrayName"/>, an object per item.</summary>
+    public static bool WriteList<T>(string fileName, string arrayName, IEnumerable<T> items, Action<Utf8JsonWriter, T> writeMembers) => Write(fileName, json =>
+    {
+        json.WriteStartObject();
+        json.WriteStartArray(arrayName);
+        foreach (var item in items)
+        {
+            json.WriteStartObject();
+            writeMembers(json, item);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteEndObject();
+    });
+
     private static GameFile Open(string fileName) =>
         GameDataFile.Open(fileName, MaxBytes, GameDataFile.TextsOf("file " + fileName, fileName + ": "), followLinks: false);
 
