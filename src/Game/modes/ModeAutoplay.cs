@@ -19,6 +19,9 @@ public sealed class ModeAutoplay : Behaviour
     /// <summary>Hears why the mode cannot be played.</summary>
     public Action<string>? refused;
 
+    /// <summary>How far (seconds) the exhibition bot's swing is from the ideal, on average.</summary>
+    public const float PersonSwingSpread = 0.15f;
+
     private int _menuFrames;
     private bool _done;
 
@@ -50,6 +53,13 @@ public sealed class ModeAutoplay : Behaviour
         bot.pitches = pitches;
         bot.seed = World.Rng.Seed;
         bot.calibrate = CalibrateFor;
+        if (mode == ExhibitionMode)
+        {
+            // A perfect bot's every contact lands for a hit, and no half-inning would end: at the plate it
+            // plays like a person, its gauge stopped anywhere and its swing off by a spread.
+            bot.gauge = GaugeBand.Any;
+            bot.swingErrorSigma = PersonSwingSpread;
+        }
         bot.finished = _ => Finish(FindObjectOfType<HomeRunDerby>()?.ReportLine ?? FindObjectOfType<Exhibition>()?.ReportLine ?? "");
         enabled = false;
     }

@@ -56,3 +56,35 @@ public class DerbyAutoplayTests
         Assert.Contains("needs a player in the roster", refusal);
     }
 }
+
+/// <summary>--mode exhibition --autoplay: the bot plays the first team's game to its end, or says why it cannot.</summary>
+public class ExhibitionAutoplayTests
+{
+    [Fact]
+    public void The_bot_plays_the_first_team_against_the_generated_visitors_to_the_end()
+    {
+        var players = Enumerable.Range(1, 9).Select(i => Player("Hawk " + i, false, (RosterKeys.HittingPower, 20), (RosterKeys.Accuracy, 0))).ToArray();
+        using var game = new PlayMenuGame(players);
+        using (game.Host.Enter()) game.Store.SaveTeam(new Team("Hawks", Enumerable.Range(0, 9).ToArray()));
+        string? line = null, refusal = null;
+        ModeAutoplay.Attach(game.Host, ModeAutoplay.ExhibitionMode, 2000, l => line = l, r => refusal = r);
+        game.RunUntil(() => line is not null || refusal is not null, "the bot's game ends", maxFrames: 200_000);
+        Assert.Null(refusal);
+        Exhibition exhibition;
+        using (game.Host.Enter()) exhibition = EngineObject.FindObjectOfType<Exhibition>()!;
+        Assert.True(exhibition.finished, line);
+        Assert.Matches(@"^exhibition: innings=\d+ runs=\d+-\d+ hits=\d+-\d+ winner=(Hawks|Visitors|tie)$", line);
+        Assert.Equal(exhibition.ReportLine, line);
+        Assert.InRange(exhibition.score.Inning, ExhibitionScore.DefaultInnings, ExhibitionScore.DefaultInnings + ExhibitionScore.MaxExtraInnings);
+    }
+
+    [Fact]
+    public void Without_a_saved_team_the_mode_is_refused_with_the_reason()
+    {
+        using var game = new PlayMenuGame(Player("Ada"));
+        string? refusal = null;
+        ModeAutoplay.Attach(game.Host, ModeAutoplay.ExhibitionMode, 10, _ => { }, r => refusal = r);
+        game.RunUntil(() => refusal is not null, "the mode is refused");
+        Assert.Contains("needs a saved team", refusal);
+    }
+}

@@ -104,3 +104,38 @@ public class ExhibitionTests
         Assert.NotNull(game.Menu);
     }
 }
+
+/// <summary>A team's exhibition record where the teams are listed, and a bad results file set aside.</summary>
+public class ExhibitionRecordTests
+{
+    private static PlayMenuGame WithTwoTeams(string? resultsFile)
+    {
+        var players = Enumerable.Range(1, 9).Select(i => PlayMenuGame.Player("Hawk " + i)).ToArray();
+        var game = new PlayMenuGame(players);
+        using (game.Host.Enter()) game.Store.SaveTeam(new Team("Hawks", Enumerable.Range(0, 9).ToArray()));
+        if (resultsFile is not null) File.WriteAllText(game.Game[ExhibitionResults.FileName], resultsFile);
+        return game;
+    }
+
+    [Fact]
+    public void The_creation_menu_shows_a_teams_record_under_its_line()
+    {
+        using var game = WithTwoTeams("""{"teams":[{"team":"Hawks","wins":2,"losses":1,"ties":0,"runs":11,"runs_against":7}]}""");
+        Assert.True(game.Host.ClickGui(MainMenuButtons.CreationText));
+        game.RunUntil(() => game.Scene == CreationScene.Name, "the creation menu shows");
+        game.Host.Step(3);
+        Assert.Contains("Hawks (Team Level 1)\n2-1-0, 11 runs", game.Host.GuiTexts());
+    }
+
+    [Fact]
+    public void A_malformed_results_file_is_set_aside_and_the_team_has_no_games_yet()
+    {
+        using var game = WithTwoTeams("""{"teams":[{"team":"Hawks","wins":"two"}]}""");
+        game.OpenPlay();
+        game.Click(PlayMenu.ExhibitionText);
+        game.Host.Step(2);
+        Assert.Contains("Hawks (Team Level 1)\nno games yet", game.Host.GuiTexts());
+        Assert.True(game.Host.Log.Contains("Load Failed : " + ExhibitionResults.FileName));
+        Assert.Contains(game.Game.Files(), f => f.StartsWith(ExhibitionResults.FileName + ".corrupt-", StringComparison.Ordinal));
+    }
+}
