@@ -75,4 +75,22 @@ public class DerbyTests
         Assert.Equal(HomeRunDerby.Outs - 1, derby.outsLeft);
         Assert.DoesNotContain(game.Game.Log.Entries, e => e.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public void Leaving_a_derby_under_way_from_the_pause_asks_first()
+    {
+        using var game = StartDerby();
+        var derby = Derby(game);
+        var loop = game.Loop!;
+        LetOnePitchGo(game, derby);
+        game.RunUntil(() => loop.curStatus == GameStatus.PREPARE, "the next pitch waits");
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.Step(2);
+        Assert.True(loop.paused);
+        Assert.True(game.Host.TapButton(PauseScreenBuilder.MainMenuButtonName));
+        game.Host.Step(2);
+        Assert.Equal(HomeRunDerby.LeaveQuestionText, TextOf(game, "LeaveRunQuestion"));
+        using (game.Host.Enter()) Assert.True(GameObject.Find(PauseScreenBuilder.LeaveConfirmName)!.activeInHierarchy);
+        Assert.Equal(PlayScene.Name, game.Scene);
+    }
 }
