@@ -49,7 +49,9 @@ public sealed partial class PlayMenu
         float titleH = look.Window.CalcHeight(new GUIContent(DerbyResultsTitle), box.width);
         var ink = GUI.contentColor;
         GUI.contentColor = Color.black;
-        GUI.Label(new Rect(box.x + margin, box.y + titleH, box.width - 2f * margin, box.height - titleH), DerbyMenuLines(derby_results), look.DarkLabel);
+        // As tall as its lines, so they start under the title whatever the label's alignment.
+        float linesH = Math.Max(derby_results.Count, 1) * h / 24f;
+        GUI.Label(new Rect(box.x + margin, box.y + titleH, box.width - 2f * margin, linesH), DerbyMenuLines(derby_results), look.DarkLabel);
         GUI.contentColor = ink;
     }
 
