@@ -121,7 +121,8 @@ public sealed class DesktopHost : Engine.GameHost
 
     private int Play()
     {
-        if (_options.Autoplay is int pitches) StartAutoplay(pitches);
+        if (_options.Autoplay is int pitches && _options.Mode is { } mode) StartMode(mode, pitches);
+        else if (_options.Autoplay is int practicePitches) StartAutoplay(practicePitches);
         try
         {
             var replay = World.Session as Engine.SessionPlayer;
@@ -155,6 +156,22 @@ public sealed class DesktopHost : Engine.GameHost
         AutoplayRun.Attach(this, pitches, bot =>
         {
             foreach (var line in AutoplayRun.ReportLines(bot)) Console.WriteLine(line);
+            Engine.Application.Quit();
+        });
+
+    /// <summary>
+    /// --mode with --autoplay: the bot plays the mode in the window, prints its result line and closes the game;
+    /// with --screenshot the run lasts its frames, so the picture can show how the mode ended.
+    /// </summary>
+    private void StartMode(string mode, int pitches) =>
+        ModeAutoplay.Attach(this, mode, pitches, line =>
+        {
+            Console.WriteLine(line);
+            if (_options.Screenshot is null) Engine.Application.Quit();
+        }, refusal =>
+        {
+            Console.Error.WriteLine("LongBall: " + refusal);
+            _exitCode = 1;
             Engine.Application.Quit();
         });
 

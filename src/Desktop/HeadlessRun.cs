@@ -30,7 +30,8 @@ public static class HeadlessRun
     public static int Run(World world, Options options, int startupErrors)
     {
         using var host = Open(world);
-        if (options.Autoplay is int pitches) return Autoplay(host, pitches, startupErrors);
+        if (options.Autoplay is int pitches && options.Mode is { } mode) return AutoplayMode(host, mode, pitches, startupErrors);
+        if (options.Autoplay is int practicePitches) return Autoplay(host, practicePitches, startupErrors);
         host.OpenScene(options.Scene ?? LongBallGame.StartScene);
         int frames = StepUntilQuit(host, options.Frames ?? DefaultFrames);
         var entries = host.Log.Entries;
@@ -89,6 +90,34 @@ public static class HeadlessRun
         Console.Error.WriteLine(FormattableString.Invariant(
             $"autoplay: {time.frameCount} frames, {time.time:0.0} s of game time in {wall:0.00} s ({time.time / wall:0} game seconds per second)"));
         foreach (var line in report) Console.WriteLine(line);
+        return startupErrors + errors.Count > 0 ? 1 : 0;
+    }
+
+    /// <summary>--mode with --autoplay: the bot plays the mode and its one result line is printed; without a roster, why not.</summary>
+    private static int AutoplayMode(HeadlessHost host, string mode, int pitches, int startupErrors)
+    {
+        var errors = new ErrorCount();
+        host.World.Log.AddSink(errors);
+        string? line = null, refusal = null;
+        ModeAutoplay.Attach(host, mode, pitches, l => line = l, r => refusal = r);
+        long maxFrames = (long)(pitches * 60f / host.FrameTime) + 300;
+        for (long frame = 0; line is null && refusal is null && !host.World.App.QuitRequested; frame++)
+        {
+            if (frame > maxFrames)
+            {
+                Console.Error.WriteLine("LongBall: autoplay: the " + mode + " is stuck");
+                return 1;
+            }
+            host.Step();
+            if (frame % 1000 == 999) host.Log.Clear();
+        }
+        Quit(host);
+        if (refusal is not null)
+        {
+            Console.Error.WriteLine("LongBall: " + refusal);
+            return 1;
+        }
+        if (line is not null) Console.WriteLine(line);
         return startupErrors + errors.Count > 0 ? 1 : 0;
     }
 

@@ -16,6 +16,9 @@ public sealed class Options
           --frames N         run N frames, then quit (headless default: 300)
           --scene NAME       open this scene instead of the start-up splash (e.g. batting, showcase)
           --autoplay N       let the bot play N pitches and print the session statistics
+          --mode MODE        with --autoplay: the bot plays a Home Run Derby ("derby", the roster's
+                             first player) or an exhibition ("exhibition", the first team against
+                             the second) and prints its result line
           --headless         run without a window (for soak and speed runs)
           --dev              developer run: F1 opens the debug overlay, category logging follows its mask
           --quality Q        graphics quality: low, high or auto (default: auto, low on a
@@ -39,6 +42,8 @@ public sealed class Options
     public int? Frames { get; private set; }
     public string? Scene { get; private set; }
     public int? Autoplay { get; private set; }
+    /// <summary>--mode: the play mode the bot plays (with --autoplay).</summary>
+    public string? Mode { get; private set; }
     public bool Headless { get; private set; }
     /// <summary>A developer run: the debug overlay opens with F1 and the engine counts as the editor.</summary>
     public bool Dev { get; private set; }
@@ -98,6 +103,7 @@ public sealed class Options
                 case "--screenshot": o.Screenshot = NotEmpty(arg, Value()); break;
                 case "--frames": o.Frames = Number(arg, Value(), 1); break;
                 case "--autoplay": o.Autoplay = Number(arg, Value(), 1); break;
+                case "--mode": o.Mode = ModeOf(arg, Value()); break;
                 case "--headless": Flag(arg, inline); o.Headless = true; break;
                 case "--dev": Flag(arg, inline); o.Dev = true; break;
                 case "--quality": o.Quality = QualityOf(Value()); break;
@@ -119,6 +125,7 @@ public sealed class Options
             throw new OptionsException("--replay plays the session as it was recorded: besides it, only --headless, --speed, --data-dir and --quality");
         if (o.Replay is null && o.Speed != 1f) throw new OptionsException("--speed is the pace of a --replay");
         if (o.Headless && o.Screenshot is not null) throw new OptionsException("--screenshot needs a window; it cannot go with --headless");
+        if (o.Mode is not null && o.Autoplay is null) throw new OptionsException("--mode goes with --autoplay N");
         return o;
     }
 
@@ -170,6 +177,9 @@ public sealed class Options
     {
         if (inline is not null) throw new OptionsException($"{name} takes no value");
     }
+
+    private static string ModeOf(string name, string v) => ModeAutoplay.Modes.Contains(v)
+        ? v : throw new OptionsException($"{name} is {string.Join(" or ", ModeAutoplay.Modes)}, not '{v}'");
 
     private static GraphicsQuality QualityOf(string v) => v.ToLowerInvariant() switch
     {

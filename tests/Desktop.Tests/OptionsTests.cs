@@ -18,6 +18,7 @@ public class OptionsTests
         Assert.Null(Options.Parse(Array.Empty<string>()).WindowSize);
         Assert.Equal((1920, 1080), Options.Parse(new[] { "--window-size", "1920x1080" }).WindowSize);
         Assert.Equal((800, 450), Options.Parse(new[] { "--window-size=800X450" }).WindowSize);
+        Assert.Equal("derby", Options.Parse(new[] { "--mode=derby", "--autoplay", "3" }).Mode);
         Assert.Equal(("r.replay", 0.5f), (Options.Parse(new[] { "--replay", "r.replay", "--headless", "--speed=0.5" }).Replay, Options.Parse(new[] { "--replay", "r.replay", "--speed=0.5" }).Speed));
         Assert.Equal("s.replay", Options.Parse(new[] { "--record", "s.replay" }).Record);
     }
@@ -65,6 +66,8 @@ public class OptionsTests
     [InlineData("--speed is the pace of a --replay", "--speed", "2")]
     [InlineData("--speed must be more than 0", "--replay", "s.replay", "--speed", "0")]
     [InlineData("--speed needs a number, not 'fast'", "--replay", "s.replay", "--speed", "fast")]
+    [InlineData("--mode goes with --autoplay N", "--mode", "derby")]
+    [InlineData("--mode is derby or exhibition, not 'cricket'", "--mode", "cricket", "--autoplay", "5")]
     public void Bad_command_lines_are_refused_with_the_reason(string reason, params string[] args)
     {
         var e = Assert.Throws<OptionsException>(() => Options.Parse(args));

@@ -115,8 +115,8 @@ public sealed partial class AutoplayBot : Behaviour
                 if (canTap && tapToFinish) Tap();
                 break;
             case GameStatus.GAME_END:
-                // Without result popups in the scene, the level controller's retry.
-                loop.ResetLevel(true);
+                // Without result popups in the scene, the level controller's retry; a play mode's end is its own.
+                if (loop.rules is null or Challenge) loop.ResetLevel(true);
                 break;
         }
     }

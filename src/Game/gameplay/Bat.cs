@@ -61,10 +61,11 @@ public sealed class Bat : Behaviour
         if (show) UpdateBatCollider();
     }
 
-    /// <summary>Fits the collider to the bat's accuracy.</summary>
+    /// <summary>Fits the collider to the bat's accuracy, and to the batter's where a play mode counts it.</summary>
     public void UpdateBatCollider()
     {
-        if (bCollider is not null) bCollider.size = colliderSize * Accuracy / 100f;
-        else if (cCollider is not null) cCollider.radius = colliderSize.X * Accuracy / 100f;
+        float window = batter?.statistics?.HitWindowScale ?? 1f;
+        if (bCollider is not null) bCollider.size = colliderSize * Accuracy / 100f * window;
+        else if (cCollider is not null) cCollider.radius = colliderSize.X * Accuracy / 100f * window;
     }
 }

@@ -36,6 +36,8 @@ public sealed partial class Batter : Behaviour
     /// <summary>Engine time scale inside the swing window.</summary>
     public float swingTimeScale = 1f;
     public float hitting_power, battingDistance, hitsToUpgrade;
+    /// <summary>The batter's statistics where a play mode counts them; none in batting practice.</summary>
+    public IBatterStatistics? statistics;
 
     protected override void Start()
     {
@@ -185,8 +187,12 @@ public sealed partial class Batter : Behaviour
         return "<color=blue>Strong</color> ";
     }
 
-    /// <summary>The equipped bat's power, with the tutorial's bonus while it runs.</summary>
-    private float BatPower() => (curBat?.Power ?? 0) + (battingPractice is { inFtue: true } ? TutorialPowerBonus : 0f);
+    /// <summary>The equipped bat's power, with the tutorial's bonus while it runs, as the batter's statistics (if they count) make it.</summary>
+    private float BatPower()
+    {
+        float power = (curBat?.Power ?? 0) + (battingPractice is { inFtue: true } ? TutorialPowerBonus : 0f);
+        return statistics?.Power(power) ?? power;
+    }
 
     private static void Show(GameObject? banner, bool show) => banner?.SetActive(show);
 

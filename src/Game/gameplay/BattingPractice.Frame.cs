@@ -31,7 +31,7 @@ public sealed partial class BattingPractice
                 break;
             case GameStatus.PREPARE:
                 // A result popup holds the whole loop, gauge and walk included.
-                if (_challenge is { isShowingPopup: true }) return;
+                if (rules is { HoldsPlay: true }) return;
                 PrepareStep(tap, now);
                 break;
             case GameStatus.PITCHING:
@@ -61,7 +61,7 @@ public sealed partial class BattingPractice
     {
         bool click = Input.GetMouseButtonDown(0) && !PointerOverInterface();
         if (!click && !Input.GetKeyDown(KeyCode.Space)) return false;
-        return _challenge is not { isShowingPopup: true };
+        return rules is not { HoldsPlay: true };
     }
 
     private bool PointerOverInterface()

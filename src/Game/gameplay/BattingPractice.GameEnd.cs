@@ -21,7 +21,7 @@ public sealed partial class BattingPractice
         if (round > 2) PrefKeys.CheckoutStart.SendOnce(() => new Assets.Scripts.PlayerStat { counter = "tutorial_complete_lv3 (4 HRs)" }.SendEvent("Checkout Start"));
         if (round > 3) PrefKeys.Achievement.SendOnce(() => new Assets.Scripts.PlayerStat { counter = "tutorial_complete_lv4 (9 HRs)" }.SendEvent("Achievement"));
 
-        _challenge?.OnGameEnded();
+        rules?.OnGameEnded();
         AskForReview();
     }
 

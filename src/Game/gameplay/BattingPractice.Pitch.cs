@@ -36,7 +36,8 @@ public sealed partial class BattingPractice
         Hits += 1;
         TotalHits += 1;
         hitsInStreak += 1;
-        pitcher?.SetThrowingPower(Math.Min(pitcherBallSpeed + 0.1f * hitsInStreak, MaxThrowingPower));
+        // A pitcher whose own strength is above the streak's cap keeps it.
+        pitcher?.SetThrowingPower(Math.Min(pitcherBallSpeed + 0.1f * hitsInStreak, Math.Max(MaxThrowingPower, pitcherBallSpeed)));
         if (_batResult != BatResult.SCORE_HOMERUN) _batResult = BatResult.SCORE_HIT;
         ChangeState(GameStatus.FINISH_BAT);
     }
@@ -99,7 +100,7 @@ public sealed partial class BattingPractice
     /// <summary>The end of a pitch: the level controller judges it, and the next ball goes into the pitcher's hand.</summary>
     public void ResetBat()
     {
-        bool lost = _challenge?.OnPitchFinisehed(_batResult) ?? false;
+        bool lost = rules?.OnPitchFinisehed(_batResult) ?? false;
         if (lost && !inFtue)
         {
             curLives -= 1;

@@ -60,6 +60,10 @@ public sealed partial class BattingPractice : Behaviour
     public Batter? batter;
     /// <summary>Shows the statistics and the hits while the game is paused.</summary>
     public PauseScreen? pauseScreen;
+    /// <summary>The rules of a play mode; without them the level controller on this object judges the pitches.</summary>
+    public IPitchRules? rules;
+    /// <summary>The first-time tutorial may run here (a play mode's pitches all count, so it has none).</summary>
+    public bool tutorialAllowed = true;
 
     // Found at scene start.
     public Pitcher? pitcher;
@@ -147,14 +151,15 @@ public sealed partial class BattingPractice : Behaviour
 
         CreateMetrics();
 
-        BattingTutorial.Begin(this);
+        if (tutorialAllowed) BattingTutorial.Begin(this);
 
         ball_distance = 0f;
         max_ball_distance = PrefKeys.MaxBallDistance.Get();
 
         _inventory = FindObjectOfType<IInventoryPanel>();
         _challenge = GetComponent<Challenge>();
-        _challenge?.StartGame();
+        rules ??= _challenge;
+        rules?.StartGame();
     }
 
     /// <summary>A new ball from the roster controller's template, in the pitcher's hand.</summary>

@@ -28,6 +28,8 @@ public sealed class PauseScreen : Behaviour
     public GameObject? pendingHint;
     /// <summary>The question over the panel, asked before a run with cleared levels is left.</summary>
     public GameObject? leaveConfirm;
+    /// <summary>The question's line: the rules played say what leaving would lose.</summary>
+    public Text? leaveQuestion;
     /// <summary>The loop whose run is left; it knows how many levels the run has cleared.</summary>
     public BattingPractice? loop;
     /// <summary>Where "Save replay" says what became of the copy.</summary>
@@ -79,10 +81,14 @@ public sealed class PauseScreen : Behaviour
         screen?.SetActive(false);
     }
 
-    /// <summary>"Main Menu": leaves at once, or asks first when leaving would lose cleared levels.</summary>
+    /// <summary>"Main Menu": leaves at once, or asks first when leaving would lose something (cleared levels, a game in progress).</summary>
     public void MainMenuPressed()
     {
-        if (loop is { LevelsClearedInRun: > 0 }) leaveConfirm?.SetActive(true);
+        if (loop?.rules?.LeaveQuestion is { } question)
+        {
+            if (leaveQuestion is not null) leaveQuestion.text = question;
+            leaveConfirm?.SetActive(true);
+        }
         else Leave();
     }
 

@@ -8,7 +8,7 @@ using LongBall.Engine;
 /// object as <see cref="BattingPractice"/>, which drives the pitches and the lives.
 /// The run's steps are in the other half of this class.
 /// </summary>
-public sealed partial class Challenge : Behaviour
+public sealed partial class Challenge : Behaviour, IPitchRules
 {
     public const int DefaultRetryCost = 20;
 
@@ -27,6 +27,11 @@ public sealed partial class Challenge : Behaviour
     public int Round;
     /// <summary>A result popup is open; the batting loop ignores taps and holds the next pitch meanwhile.</summary>
     public bool isShowingPopup;
+
+    public bool HoldsPlay => isShowingPopup;
+
+    /// <summary>Leaving loses the levels the run has cleared.</summary>
+    public string? LeaveQuestion => _gameMode is { LevelsClearedInRun: > 0 } ? PauseScreen.LeaveQuestion : null;
 
     public ChallengeInfo _challengeInfo = ChallengeInfo.CreateDefault();
     public BattingPractice? _gameMode;

@@ -45,7 +45,11 @@ public sealed class CreationMenu : Behaviour
         else player_roster = [NoPlayers];
 
         var teams = control?.GetTeams();
-        team_list = teams is { Length: > 0 } ? teams.Select(t => t.TeamLine()).ToArray() : [NoTeams];
+        // A team that has played exhibitions shows its record under its line.
+        var records = teams is { Length: > 0 } ? ExhibitionResults.Load() : [];
+        team_list = teams is { Length: > 0 }
+            ? teams.Select(t => ExhibitionResults.Of(records, t.GetName()) is { } r ? t.TeamLine() + "\n" + r.Line : t.TeamLine()).ToArray()
+            : [NoTeams];
     }
 
     /// <summary>

@@ -26,15 +26,16 @@ public static class GameDataFile
     /// <summary>
     /// <paramref name="fileName"/> in the current world's data folder, at most <paramref name="maxBytes"/>
     /// long, logging <paramref name="texts"/>. Without a data folder a read finds nothing; without a usable
-    /// one every write is refused with the reason.
+    /// one every write is refused with the reason. A link at the name is read through unless
+    /// <paramref name="followLinks"/> is off (a newer file, never read through one, refuses it).
     /// </summary>
-    public static GameFile Open(string fileName, long maxBytes, GameFileTexts texts)
+    public static GameFile Open(string fileName, long maxBytes, GameFileTexts texts, bool followLinks = true)
     {
         var world = World.Current;
         bool usable = UsableFolder(world, out string reason);
         string? path = string.IsNullOrEmpty(world.App.persistentDataPath) ? null : PathOf(fileName);
         // These files have always been read through a link at their name; what is set aside or replaced is the name itself.
-        return new GameFile(world, path, maxBytes, texts) { FollowLinks = true, WriteRefusal = usable ? null : reason };
+        return new GameFile(world, path, maxBytes, texts) { FollowLinks = followLinks, WriteRefusal = usable ? null : reason };
     }
 
     /// <summary>

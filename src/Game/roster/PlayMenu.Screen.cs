@@ -21,8 +21,8 @@ public sealed partial class PlayMenu
         float barH = h / 12f;
         GUI.Label(new Rect(0f, 0f, w, barH), "", look.Button);
         float modeW = w / 5f;
-        ModeButton(new Rect(0f, 0f, modeW, barH), ExhibitionText, Exhib, look, () => ToggleMode(Exhib));
-        ModeButton(new Rect(modeW, 0f, modeW, barH), DerbyText, Derby, look, () => ToggleMode(Derby));
+        ModeButton(new Rect(0f, 0f, modeW, barH), ExhibitionText, Exhib, look, ToggleExhibition);
+        ModeButton(new Rect(modeW, 0f, modeW, barH), DerbyText, Derby, look, ToggleDerby);
         ModeButton(new Rect(2f * modeW, 0f, modeW, barH), PracticeText, Practice, look, TogglePractice);
         var normal = GUI.backgroundColor;
         GUI.backgroundColor = ExitRed;
@@ -33,8 +33,31 @@ public sealed partial class PlayMenu
             Exit();
             return;
         }
-        if (button_active == Practice) DrawPractice(w, h, barH, look);
+        if (button_active == Derby) DrawDerbyResults(w, h, barH, look);
+        if (button_active == Exhib) DrawExhibition(w, h, barH, look);
+        if (PicksPlayers && active_roster is { Length: > 0 }) DrawPractice(w, h, barH, look);
     }
+
+    public const string DerbyResultsTitle = "Ten Best Derbies";
+
+    /// <summary>The derby's ten best, under "Play Ball!" (alone when there is no roster to pick from).</summary>
+    private void DrawDerbyResults(float w, float h, float barH, MenuLook look)
+    {
+        float top = barH + h / 40f, panelH = h * 0.62f, margin = w / 80f;
+        var box = new Rect(margin + w * 0.22f + margin + w / 4.08f + 3f * margin, top + panelH * 0.55f, w * 0.2f, panelH * 0.45f + h / 8f);
+        GUI.Box(box, DerbyResultsTitle, look.Window);
+        float titleH = look.Window.CalcHeight(new GUIContent(DerbyResultsTitle), box.width);
+        var ink = GUI.contentColor;
+        GUI.contentColor = Color.black;
+        // As tall as its lines, so they start under the title whatever the label's alignment.
+        float linesH = Math.Max(derby_results.Count, 1) * h / 24f;
+        GUI.Label(new Rect(box.x + margin, box.y + titleH, box.width - 2f * margin, linesH), DerbyMenuLines(derby_results), look.DarkLabel);
+        GUI.contentColor = ink;
+    }
+
+    /// <summary>"1. Ada: 7 HR, 131 ft (2027-01-02)", one a line; "No derbies yet" before the first.</summary>
+    public static string DerbyMenuLines(IReadOnlyList<DerbyResult> results) => results.Count == 0 ? "No derbies yet"
+        : string.Join("\n", results.Select((r, i) => $"{NumberText.Of(i + 1)}. {r.Player}: {NumberText.Of(r.HomeRuns)} HR, {NumberText.Of(r.Longest)} ft ({r.Date})"));
 
     private void ModeButton(Rect r, string text, string mode, MenuLook look, Action pick)
     {

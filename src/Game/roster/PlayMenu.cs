@@ -40,6 +40,11 @@ public sealed partial class PlayMenu : Behaviour
     public string[] stat_text = [];
     public int current_pitcher_throwing_power;
     public bool spin_field;
+    /// <summary>The ten best derbies, read when the derby mode is chosen.</summary>
+    public IReadOnlyList<DerbyResult> derby_results = [];
+
+    /// <summary>The modes that pick a batter and a pitcher from the roster.</summary>
+    private bool PicksPlayers => button_active is Practice or Derby;
 
     protected override void OnEnable() => SceneManager.sceneLoaded += OnSceneLeft;
     protected override void OnDisable() => SceneManager.sceneLoaded -= OnSceneLeft;
@@ -66,7 +71,7 @@ public sealed partial class PlayMenu : Behaviour
             if (spin_field) ballfield.transform.RotateAround(Vector3.Zero, Vector3.UnitY, SpinDegreesPerSecond * Time.deltaTime);
             else ballfield.transform.rotation = Quaternion.Identity;
         }
-        if (button_active != Practice) return;
+        if (!PicksPlayers) return;
         if (selected_batter != last_batter)
         {
             last_batter = selected_batter;
@@ -124,13 +129,26 @@ public sealed partial class PlayMenu : Behaviour
     private void TogglePractice()
     {
         if (active_roster is not { Length: > 0 }) return;
+        TogglePlayers(Practice);
+    }
+
+    /// <summary>The derby shows its ten best, and with a roster the batter and pitcher lists as practice does.</summary>
+    private void ToggleDerby()
+    {
+        if (button_active != Derby) derby_results = DerbyResults.Load();
+        if (active_roster is { Length: > 0 }) TogglePlayers(Derby);
+        else ToggleMode(Derby);
+    }
+
+    private void TogglePlayers(string mode)
+    {
         RemoveFigures();
-        if (button_active == Practice)
+        if (button_active == mode)
         {
             button_active = "";
             return;
         }
-        button_active = Practice;
+        button_active = mode;
         last_batter = selected_batter;
         last_pitcher = selected_pitcher;
         UpdateCharMesh("batter");
@@ -149,8 +167,8 @@ public sealed partial class PlayMenu : Behaviour
         Destroy(this);
     }
 
-    /// <summary>Stores the choice and hands the scene to the batting game on the menu camera's object.</summary>
-    private void PlayBall()
+    /// <summary>Stores the choice and hands the scene to the batting game (or the chosen mode) on the menu camera's object.</summary>
+    public void PlayBall()
     {
         if (active_roster is not { Length: > 0 } roster || GameController.control is not { } store) return;
         spin_field = false;
@@ -160,7 +178,7 @@ public sealed partial class PlayMenu : Behaviour
         store.SetBatterPitcher(batter.GetId(), pitcher.GetId());
         var starter = FindObjectOfType<PlayBallStarter>();
         if (starter is null) Debug.LogWarning("PlayMenu: the scene has no batting game to start");
-        else starter.Begin(camera ?? gameObject);
+        else starter.Begin(camera ?? gameObject, button_active == Derby ? new DerbyChoice(batter, pitcher) : null);
         RemoveFigures();
         Destroy(this);
     }

@@ -8,22 +8,28 @@ using LongBall.Engine;
 /// </summary>
 public static class BattingSceneWiring
 {
-    public static void Wire(BattingSceneObjects s)
+    /// <summary>Wires the ballpark; with <paramref name="levels"/> off (a play mode, which brings rules of its own) there are no levels, lives or result popups.</summary>
+    public static BattingPractice Wire(BattingSceneObjects s, bool levels = true)
     {
         WireRoster(s);
         var batter = WireBatter(s);
         WirePitcher(s);
         WireFielders(s);
         WireVolumes(s);
+        var lives = levels ? WireLives(s.Hud) : null;
         var loop = WireLoop(s, batter);
+        loop.lifeBar = lives;
+        if (levels) WireLevels(s);
+        else HideLevels(s.Hud);
         var rewards = RewardsUiBuilder.Build(s.World, batter, s.BatTable);
         // The upgrade panel is part of the in-play display: the result popups put it away while they show.
-        EngineObject.FindObjectOfType<GUIGameResult>()!.canvasBottomPanel = rewards.Upgrade.gameObject;
+        if (EngineObject.FindObjectOfType<GUIGameResult>() is { } results) results.canvasBottomPanel = rewards.Upgrade.gameObject;
         var inventory = InventoryPanelBuilder.Build(batter);
         rewards.Popup.coveredCanvases = [s.Hud.Canvas, s.Hud.Timing.Canvas, inventory.GetComponent<Canvas>()!];
         PauseScreenBuilder.Build(loop);
         DebugOverlayBuilder.Build(batter, s.BatTable);
         WireSettings();
+        return loop;
     }
 
     /// <summary>The settings gear sits in the top bar, left of the home-run count; its screen keeps the banner's strip free.</summary>
@@ -118,6 +124,21 @@ public static class BattingSceneWiring
         bar.goodZoneWidth = hud.Timing.GoodZoneWidth;
         bar.lateZoneWidth = hud.Timing.LateZoneWidth;
 
+        var loop = s.Controller.AddComponent<BattingPractice>();
+        loop.batter = batter;
+        loop.homerunCount = hud.HomerunCount;
+        loop.distance_text = hud.DistanceText;
+        loop.homeRunCheer = s.Audio.HomeRunCheer;
+        loop.missCheer = s.Audio.MissCheer;
+        loop.timingBar = hud.Timing.Arrow;
+        loop.ftue = hud.Ftue;
+        loop.ftueText = hud.FtueText;
+        return loop;
+    }
+
+    /// <summary>The row of lives of the levels.</summary>
+    private static GUILife WireLives(HudObjects hud)
+    {
         var icons = FigureAnimators.LifeIcon();
         hud.Lives.IconExtras.Add(icon =>
         {
@@ -129,8 +150,13 @@ public static class BattingSceneWiring
         var lives = hud.Lives.Row.AddComponent<GUILife>();
         lives.lifeIcon = hud.Lives.IconTemplate;
         lives.layoutGroup = hud.Lives.Layout;
+        return lives;
+    }
 
-        var loop = s.Controller.AddComponent<BattingPractice>();
+    /// <summary>The run of levels: the level controller with its lines, and the result popups.</summary>
+    private static void WireLevels(BattingSceneObjects s)
+    {
+        var hud = s.Hud;
         var challenge = s.Controller.AddComponent<Challenge>();
         challenge.levelText = hud.LevelText;
         challenge.missionText = hud.MissionText;
@@ -139,15 +165,16 @@ public static class BattingSceneWiring
         // The result popups' canvas lies over the display and the upgrade panel, so their dimming covers both.
         ResultPopupsBuilder.Build(CanvasLayers.Make("PopupCanvas", CanvasLayers.ResultPopups).transform, challenge, GameObject.Find(BattingSceneNames.TopBar),
             bottomBar: null, mainCam: s.Cameras.Main, rewardCam: null);
-        loop.batter = batter;
-        loop.lifeBar = lives;
-        loop.homerunCount = hud.HomerunCount;
-        loop.distance_text = hud.DistanceText;
-        loop.homeRunCheer = s.Audio.HomeRunCheer;
-        loop.missCheer = s.Audio.MissCheer;
-        loop.timingBar = hud.Timing.Arrow;
-        loop.ftue = hud.Ftue;
-        loop.ftueText = hud.FtueText;
-        return loop;
+    }
+
+    /// <summary>Without levels the level line, the mission panel and the lives row have nothing to show.</summary>
+    private static void HideLevels(HudObjects hud)
+    {
+        hud.LevelText.gameObject.SetActive(false);
+        hud.MissionText.transform.parent!.Find(HudBuilder.MissionPanelName)?.gameObject.SetActive(false);
+        hud.MissionText.gameObject.SetActive(false);
+        hud.MissionTrackItem1.gameObject.SetActive(false);
+        hud.MissionTrackItem2.gameObject.SetActive(false);
+        hud.Lives.Row.SetActive(false);
     }
 }

@@ -11,7 +11,7 @@ public static class HudBuilder
     public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
     /// <summary>The mission panel's width; its lines keep 12 units from either side.</summary>
     private const float MissionPanelWidth = 480f, MissionInset = 12f;
-    public const string PlayersPanelName = "PlayersPanel", PlayersTextName = "PlayersText";
+    public const string PlayersPanelName = "PlayersPanel", PlayersTextName = "PlayersText", MissionPanelName = "MissionPanel";
     private static readonly Color Ink = Color.white;
     private static readonly Color Backing = new(0f, 0f, 0f, 0.5f);
 
@@ -31,7 +31,7 @@ public static class HudBuilder
 
         // A dark backing keeps the mission lines readable over the bright stands. The mission wraps
         // inside it: room for two lines, which the longest level's text needs.
-        var missionPanel = Ui.Rect("MissionPanel", c, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(12f, -62f), new Vector2(MissionPanelWidth, 120f));
+        var missionPanel = Ui.Rect(MissionPanelName, c, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(12f, -62f), new Vector2(MissionPanelWidth, 120f));
         Ui.Image(missionPanel, new Color(0f, 0f, 0f, 0.6f)).raycastTarget = false;
         var mission = MissionLine("MissionText", c, -66f, 54f, 22);
         mission.horizontalOverflow = HorizontalWrapMode.Wrap;

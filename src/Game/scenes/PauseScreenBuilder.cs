@@ -119,8 +119,9 @@ public static class PauseScreenBuilder
         ResultPopupsBuilder.Fill(panel, HeaderColor, catchesPointer: true);
         var inner = ResultPopupsBuilder.Centered("LeaveRunInner", panel, Vector2.Zero, new Vector2(768f, 258f));
         ResultPopupsBuilder.Fill(inner, PanelColor, catchesPointer: false);
-        Ui.Label("LeaveRunQuestion", panel, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(720f, 90f), PauseScreen.LeaveQuestion, 30,
-            TextAnchor.MiddleCenter).color = Color.white;
+        pause.leaveQuestion = Ui.Label("LeaveRunQuestion", panel, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(720f, 90f), PauseScreen.LeaveQuestion, 30,
+            TextAnchor.MiddleCenter);
+        pause.leaveQuestion.color = Color.white;
 
         var ring = ResultPopupsBuilder.Centered("LeaveDefaultRing", panel, new Vector2(-140f, -40f), new Vector2(232f, 80f));
         Ui.Image(ring, TitleColor);

@@ -20,7 +20,8 @@ public sealed class PlayBallStarter : Behaviour
         s.Hud.Timing.Canvas.gameObject.SetActive(false);
     }
 
-    public void Begin(GameObject on)
+    /// <summary>Starts batting practice, or the play mode <paramref name="mode"/>, on <paramref name="on"/>.</summary>
+    public void Begin(GameObject on, PlayModeChoice? mode = null)
     {
         if (content is null || host is not null) return;
         host = on;
@@ -30,7 +31,11 @@ public sealed class PlayBallStarter : Behaviour
         // Wired as one build, as a scene or a prefab is: the components wake together once every
         // field is set (one that reads its fields when it wakes would otherwise find them empty).
         var s = content with { Controller = on };
-        var build = new Template("PlayBall", _ => BattingSceneWiring.Wire(s)).Instantiate();
+        var build = new Template("PlayBall", _ =>
+        {
+            if (mode is null) BattingSceneWiring.Wire(s);
+            else ModeWiring.Wire(s, mode);
+        }).Instantiate();
         Destroy(build);
         if (GameController.control is { } store) ChosenPlayers.TakeTheField(content.Figures, store, content.Hud.PlayersText);
     }

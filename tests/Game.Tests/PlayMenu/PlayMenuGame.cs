@@ -7,9 +7,12 @@ namespace LongBall.Game.Tests.PlayMenuScreen;
 /// <summary>The game opened on its main menu with a data folder, players saved through the roster store, and helpers to reach the play menu.</summary>
 internal sealed class PlayMenuGame : IDisposable
 {
-    public PlayMenuGame(params PlayerCharacter[] players)
+    public PlayMenuGame(params PlayerCharacter[] players) : this(null, players) { }
+
+    /// <summary>The game on <paramref name="dataPath"/> (a fresh folder when none), as a restart finds it.</summary>
+    public PlayMenuGame(string? dataPath, params PlayerCharacter[] players)
     {
-        Game = new StartupHost();
+        Game = new StartupHost(dataPath);
         Game.Start();
         Game.RunUntil(() => Game.Scene == MainMenuScene.Name, "the main menu shows");
         Game.World.Prefs.SetInt("SeenFtue", 1);

@@ -1,0 +1,169 @@
+using LongBall.Engine;
+using Random = System.Random;
+
+/// <summary>
+/// The rules of an exhibition, on the batting loop's object in place of the level controller. The
+/// opponent's half-innings are simulated from the run's seed and shown as a quick play-by-play; in the
+/// player's half each pitch plays as in the batting game: a miss or a pitch let by is a strike, a caught
+/// ball an out, a batted ball that lands a single, double or triple by how far it went against the fence
+/// on its line, a home run clears the bases. The player's team bats in its order against the opponent's
+/// pitcher, each batter's statistics counting. At the end the line score shows and each saved team's
+/// record is kept.
+/// </summary>
+public sealed class Exhibition : Behaviour, IPitchRules
+{
+    /// <summary>The play-by-play stays this long (game time), or until "Play on".</summary>
+    public const float PlaysSeconds = 4f;
+    public const string LeaveQuestionText = "Leave this game? It is not finished";
+
+    // Set in the scene.
+    public ExhibitionChoice? choice;
+    public ExhibitionDisplay? display;
+    /// <summary>The batter's figure, dressed as each batter of the lineup comes up.</summary>
+    public Skeleton? batterFigure;
+    /// <summary>The pitcher's figure, dressed as the opponent's pitcher.</summary>
+    public Skeleton? pitcherFigure;
+    public Text? namesLine;
+    /// <summary>Hears the end of every game (the bot's report).</summary>
+    public Action<Exhibition>? ended;
+
+    public ExhibitionScore score = new(ExhibitionScore.DefaultInnings);
+    /// <summary>The opponent's play-by-play of its last half-inning, shown while <see cref="showingPlays"/>.</summary>
+    public List<string> plays = [];
+    public bool showingPlays, finished;
+    public int nextVisitor, nextHome;
+
+    private BattingPractice? _loop;
+    private Random _rng = new(0);
+    private float _playsShownAt;
+
+    public bool HoldsPlay => showingPlays || finished;
+
+    public string? LeaveQuestion => !finished && (score.Inning > 1 || score.Bottom) ? LeaveQuestionText : null;
+
+    public PlayerCharacter? AtBat => choice?.Home.Lineup[nextHome % choice.Home.Lineup.Count];
+
+    public void StartGame()
+    {
+        _loop ??= GetComponent<BattingPractice>();
+        if (choice is null) return;
+        score = new ExhibitionScore(choice.Innings);
+        nextVisitor = nextHome = 0;
+        finished = false;
+        // The opponent's play follows from the run's seed, apart from the game's own draws.
+        _rng = new Random(World.Rng.Seed);
+        _loop?.ResetGame();
+        if (pitcherFigure is not null && GameController.control is { } store) ExhibitionFigures.Dress(pitcherFigure, choice.Visitors.Pitcher, store);
+        Debug.Log($"Exhibition: {choice.Visitors.Name} at {choice.Home.Name}, {score.Innings} innings");
+        SimulateVisitors();
+        CallUpBatter();
+    }
+
+    protected override void Update()
+    {
+        if (showingPlays && Time.time - _playsShownAt >= PlaysSeconds) PlayOn();
+    }
+
+    /// <summary>"Play on" (or the play-by-play's time): the player's team bats.</summary>
+    public void PlayOn()
+    {
+        if (!showingPlays) return;
+        showingPlays = false;
+        display?.Show(this);
+    }
+
+    public bool OnPitchFinisehed(BatResult result)
+    {
+        if (choice is null || finished || showingPlays) return false;
+        var ball = _loop?.BallScript;
+        string name = AtBat!.GetName();
+        bool batted = ball is { Hit_by_batter: true };
+        bool atBatOver = true;
+        switch (result)
+        {
+            case BatResult.SCORE_HOMERUN:
+                Report(name, 4, score.Hit(4));
+                break;
+            case BatResult.SCORE_HIT:
+                int bases = ball is null ? 1 : HitBases.Of(ball);
+                Report(name, bases, score.Hit(bases));
+                break;
+            case BatResult.BALL_MISSED when batted:
+                score.Out();
+                Debug.Log("Exhibition: " + name + " is caught");
+                break;
+            default:
+                atBatOver = score.Strike();
+                if (atBatOver) Debug.Log("Exhibition: " + name + " strikes out");
+                break;
+        }
+        if (atBatOver) nextHome = (nextHome + 1) % choice.Home.Lineup.Count;
+        if (score.Over) End();
+        else
+        {
+            if (!score.Bottom) SimulateVisitors();
+            if (score.Over) End();
+            else if (atBatOver) CallUpBatter();
+        }
+        display?.Show(this);
+        return false;
+    }
+
+    public void OnGameEnded() { }
+
+    private static void Report(string name, int bases, int runs) =>
+        Debug.Log("Exhibition: " + name + ExhibitionSimulation.HitWord(bases) + (runs > 0 ? ", runs " + NumberText.Of(runs) : ""));
+
+    /// <summary>The opponent's half-inning, played from the statistics and shown as its play-by-play.</summary>
+    private void SimulateVisitors()
+    {
+        if (choice is null || score.Over || score.Bottom) return;
+        string half = score.HalfText;
+        plays = ExhibitionSimulation.HalfInning(score, choice.Visitors.Hitters, ref nextVisitor, choice.Home.PitcherThrowingPower, _rng);
+        plays.Insert(0, half + ": " + choice.Visitors.Name + " bat");
+        foreach (var line in plays) Debug.Log("Exhibition: " + line);
+        showingPlays = !score.Over;
+        _playsShownAt = Time.time;
+        display?.Show(this);
+    }
+
+    /// <summary>The next batter of the player's team comes up against the opponent's pitcher.</summary>
+    private void CallUpBatter()
+    {
+        if (choice is null || _loop is null) return;
+        var batter = AtBat!;
+        var pitcher = choice.Visitors.Pitcher;
+        ModePlayers.TakeTheField(_loop, batter, pitcher);
+        if (batterFigure is not null && GameController.control is { } store) ExhibitionFigures.Dress(batterFigure, batter, store);
+        if (namesLine is not null) namesLine.text = ChosenPlayers.NamesLine(batter, pitcher);
+    }
+
+    private void End()
+    {
+        if (finished || choice is null) return;
+        finished = true;
+        showingPlays = false;
+        Debug.Log("Exhibition over: " + ReportLine);
+        ExhibitionResults.Add(choice.Home, score.HomeTotal, choice.Visitors, score.VisitorTotal);
+        display?.Show(this);
+        ended?.Invoke(this);
+    }
+
+    /// <summary>The winner's name, or "tie".</summary>
+    public string Winner => score.HomeWon switch { true => choice!.Home.Name, false => choice!.Visitors.Name, null => "tie" };
+
+    public void Again()
+    {
+        if (finished) StartGame();
+    }
+
+    public void Menu()
+    {
+        Time.timeScale = 1f;
+        SceneManager.LoadScene(PlayScene.Name);
+    }
+
+    /// <summary>"exhibition: innings=I runs=R-S hits=A-B winner=NAME": the player's team first.</summary>
+    public string ReportLine =>
+        $"exhibition: innings={score.Inning} runs={score.HomeTotal}-{score.VisitorTotal} hits={score.HomeHits}-{score.VisitorHits} winner={Winner}";
+}
