@@ -8,7 +8,9 @@ namespace LongBall.Engine;
 [Flags]
 internal enum CallbackKind
 {
-    None = 0, FixedUpdate = 1, Update = 2, LateUpdate = 4, OnGUI = 8, Triggers = 16,
+    None = 0, FixedUpdate = 1, Update = 2, LateUpdate = 4, OnGUI = 8,
+    TriggerEnter = 16, TriggerStay = 32, TriggerExit = 64,
+    Triggers = TriggerEnter | TriggerStay | TriggerExit,
 }
 
 internal readonly record struct CallbackMask(CallbackKind Kinds)
@@ -28,7 +30,10 @@ internal readonly record struct CallbackMask(CallbackKind Kinds)
         if (Overrides(type, "Update")) k |= CallbackKind.Update;
         if (Overrides(type, "LateUpdate")) k |= CallbackKind.LateUpdate;
         if (Overrides(type, "OnGUI")) k |= CallbackKind.OnGUI;
-        if (Overrides(type, "OnTriggerEnter") || Overrides(type, "OnTriggerStay") || Overrides(type, "OnTriggerExit")) k |= CallbackKind.Triggers;
+        // Apart, since most trigger handlers want only Enter and a standing contact would call the rest for nothing.
+        if (Overrides(type, "OnTriggerEnter")) k |= CallbackKind.TriggerEnter;
+        if (Overrides(type, "OnTriggerStay")) k |= CallbackKind.TriggerStay;
+        if (Overrides(type, "OnTriggerExit")) k |= CallbackKind.TriggerExit;
         return new CallbackMask(k);
     }
 

@@ -8,15 +8,23 @@ public sealed partial class World
         _destroyQueue.Add((obj, Time.time + Math.Max(0f, delay)));
     }
 
-    /// <summary>End of frame: objects whose destroy time has come leave the world.</summary>
+    /// <summary>End of frame: objects whose destroy time has come leave the world, in the order they were given.</summary>
     internal void ProcessDestroyQueue()
     {
-        if (_destroyQueue.Count == 0) return;
+        // Objects often wait seconds for their time (old balls lie about), so most frames find none due.
+        if (!AnyDestroyDue()) return;
         var due = new List<EngineObject>();
         for (int i = _destroyQueue.Count - 1; i >= 0; i--)
             if (Time.time >= _destroyQueue[i].due) { due.Add(_destroyQueue[i].obj); _destroyQueue.RemoveAt(i); }
         due.Reverse();
         foreach (var o in due) DestroyNow(o);
+    }
+
+    private bool AnyDestroyDue()
+    {
+        for (int i = 0; i < _destroyQueue.Count; i++)
+            if (Time.time >= _destroyQueue[i].due) return true;
+        return false;
     }
 
     internal void DestroyNow(EngineObject obj)
@@ -61,7 +69,9 @@ public sealed partial class World
     private void CompactLists()
     {
         _objects.RemoveAll(static o => o.IsDestroyed);
-        RemoveDestroyedBehaviours();
+        // A callback loop walks the lists in place: they lose their destroyed behaviours once it is done.
+        if (_callbackLoops > 0) _behavioursToCompact = true;
+        else RemoveDestroyedBehaviours();
         _pendingStart.RemoveAll(static b => b.IsDestroyed);
     }
 

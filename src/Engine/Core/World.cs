@@ -19,7 +19,9 @@ public sealed partial class World
     private readonly List<Behaviour> _deferredAwake = new();
     private readonly List<(EngineObject obj, float due)> _destroyQueue = new();
     private readonly Dictionary<Type, object> _services = new();
-    private Behaviour[] _loopBuffer = new Behaviour[64];
+    /// <summary>Callback loops running now; while any runs, destroyed behaviours stay in the lists (skipped).</summary>
+    private int _callbackLoops;
+    private bool _behavioursToCompact;
     private long _nextId;
     private int _buildDepth;
 
@@ -198,15 +200,12 @@ public sealed partial class World
         catch (Exception e) { Log.Exception(e, b.IsDestroyed ? "(destroyed)" : b.gameObject.name); }
     }
 
-    /// <summary>Copies the behaviours that override a callback, so the list may change while they run.</summary>
-    private int Snapshot(CallbackKind kind)
+    /// <summary>The behaviours that override a callback, in creation order.</summary>
+    private List<Behaviour> ListOf(CallbackKind kind)
     {
-        var list = _behaviours;
         for (int i = 0; i < FrameCallbacks.Length; i++)
-            if (FrameCallbacks[i] == kind) list = _byCallback[i];
-        if (_loopBuffer.Length < list.Count) _loopBuffer = new Behaviour[list.Count * 2];
-        list.CopyTo(_loopBuffer);
-        return list.Count;
+            if (FrameCallbacks[i] == kind) return _byCallback[i];
+        return _behaviours;
     }
 
     private void RemoveDestroyedBehaviours()
@@ -229,15 +228,32 @@ public sealed partial class World
         }
     }
 
+    /// <summary>
+    /// Calls every started, enabled and active behaviour that overrides the callback. Behaviours added
+    /// meanwhile join from the next loop (the walk stops at the count it began with), and destroyed
+    /// ones stay in the list until no loop runs, so the walk needs no copy of it.
+    /// </summary>
     internal void RunCallback(CallbackKind kind, Action<Behaviour> call)
     {
-        int n = Snapshot(kind);
-        for (int i = 0; i < n; i++)
+        var list = ListOf(kind);
+        int n = list.Count;
+        _callbackLoops++;
+        try
         {
-            var b = _loopBuffer[i];
-            _loopBuffer[i] = null!;
-            if (!b.Started || !b.isActiveAndEnabled) continue;
-            Safe(b, call);
+            for (int i = 0; i < n; i++)
+            {
+                var b = list[i];
+                if (!b.Started || !b.isActiveAndEnabled) continue;
+                Safe(b, call);
+            }
+        }
+        finally
+        {
+            if (--_callbackLoops == 0 && _behavioursToCompact)
+            {
+                _behavioursToCompact = false;
+                RemoveDestroyedBehaviours();
+            }
         }
     }
 
@@ -251,7 +267,7 @@ public sealed partial class World
     });
 
     // Pause and quit are raised from inside callbacks (a menu's quit button), so they take a list of their
-    // own: the shared loop buffer belongs to the callback loop that is still running.
+    // own: the list of the callback loop that is still running may not change under it.
     internal void BroadcastApplicationPause(bool paused)
     {
         foreach (var b in _behaviours.ToArray()) if (!b.IsDestroyed) Safe(b, x => x.OnApplicationPause(paused));

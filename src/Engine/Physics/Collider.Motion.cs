@@ -75,6 +75,8 @@ public abstract partial class Collider
     }
     /// <summary>Kept in the broad phase's array of colliders without a body (also when on a sleeping body).</summary>
     internal bool InFreeSet;
+    /// <summary>In a standing trigger contact, which stays without a search until this collider is read again.</summary>
+    internal bool Standing;
     /// <summary>Whether it was a trigger when its body fell asleep.</summary>
     internal bool ParkedAsTrigger;
 

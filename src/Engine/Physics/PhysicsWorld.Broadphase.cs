@@ -66,6 +66,7 @@ public sealed partial class PhysicsWorld
         if (!_partitionStale && _partitionVersion == _world.HierarchyVersion) return;
         _partitionStale = false;
         _partitionVersion = _world.HierarchyVersion;
+        _standingReviewed = true;
         // The free array keeps its order, so the next sort has little to do.
         int kept = 0;
         for (int i = 0; i < _freeCount; i++)
@@ -229,6 +230,7 @@ public sealed partial class PhysicsWorld
     private void FindTriggerContacts()
     {
         BeginContacts();
+        BeginStandingReview();
         UpdateBodyBounds(pathsKnown: true, 0f);
         for (int i = 0; i < _onBodyCount; i++)
         {
@@ -245,7 +247,7 @@ public sealed partial class PhysicsWorld
                 if (Touches(a, b)) AddContact(a, b);
             }
         }
-        if (_parkedCount > 0) CarryParkedContacts();
+        if (_parkedCount > 0 && _standingReviewed) CarryParkedContacts();
     }
 
     /// <summary>Whether a trigger pair touches this step: as it did the last, when neither of them moved since.</summary>

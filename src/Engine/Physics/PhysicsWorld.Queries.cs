@@ -4,8 +4,9 @@ namespace LongBall.Engine;
 
 /// <summary>
 /// Ray casts and overlap queries. They see colliders where their transforms stand at the moment of
-/// the query (not where the last step left them), triggers included unless turned off. A ray
-/// skips a collider whose box it misses before the exact test.
+/// the query (not where the last step left them), triggers included unless turned off. A query
+/// looks only at the colliders that may reach its box (see QueryCandidates), and a ray skips a
+/// collider whose box it misses before the exact test.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -23,8 +24,10 @@ public sealed partial class PhysicsWorld
         if (!Normalize(direction, out var dir)) return false;
         bool any = false;
         float best = maxDistance;
-        foreach (var c in _colliders)
+        ListQueried(origin, dir, maxDistance);
+        for (int i = 0; i < _queriedCount; i++)
         {
+            var c = _queried[i];
             if (!Seen(c, layerMask) || !c.RayMayHit(origin, dir, best, out var s)) continue;
             if (!ShapeRaycast.Cast(s, origin, dir, best, out float t, out var n)) continue;
             if (any && t >= best) continue;
@@ -32,6 +35,7 @@ public sealed partial class PhysicsWorld
             best = t;
             hit = new RaycastHit { point = origin + dir * t, normal = n, distance = t, collider = c };
         }
+        ForgetQueried();
         return any;
     }
 
@@ -60,25 +64,32 @@ public sealed partial class PhysicsWorld
     {
         var probe = new Shape { Kind = ShapeKind.Sphere, Center = position, Rotation = Quaternion.Identity, Radius = radius };
         var found = new List<Collider>();
-        foreach (var c in _colliders)
+        ListQueried(position - new Vector3(radius), position + new Vector3(radius));
+        for (int i = 0; i < _queriedCount; i++)
         {
+            var c = _queried[i];
             if (!Seen(c, layerMask)) continue;
             c.ComputeShape(out var s);
             if (ShapeDistance.Compute(probe, s, out _, out _) <= 0f) found.Add(c);
         }
+        ForgetQueried();
         return found.ToArray();
     }
 
     public bool CheckSphere(Vector3 position, float radius, int layerMask = AllLayers)
     {
         var probe = new Shape { Kind = ShapeKind.Sphere, Center = position, Rotation = Quaternion.Identity, Radius = radius };
-        foreach (var c in _colliders)
+        bool any = false;
+        ListQueried(position - new Vector3(radius), position + new Vector3(radius));
+        for (int i = 0; i < _queriedCount && !any; i++)
         {
+            var c = _queried[i];
             if (!Seen(c, layerMask)) continue;
             c.ComputeShape(out var s);
-            if (ShapeDistance.Compute(probe, s, out _, out _) <= 0f) return true;
+            any = ShapeDistance.Compute(probe, s, out _, out _) <= 0f;
         }
-        return false;
+        ForgetQueried();
+        return any;
     }
 
     /// <summary>Fills the hit buffer, sorted nearest first; returns the count.</summary>
@@ -86,13 +97,16 @@ public sealed partial class PhysicsWorld
     {
         if (!Normalize(direction, out var dir)) return 0;
         int n = 0;
-        foreach (var c in _colliders)
+        ListQueried(origin, dir, maxDistance);
+        for (int i = 0; i < _queriedCount; i++)
         {
+            var c = _queried[i];
             if (!Seen(c, layerMask) || !c.RayMayHit(origin, dir, maxDistance, out var s)) continue;
             if (!ShapeRaycast.Cast(s, origin, dir, maxDistance, out float t, out var normal)) continue;
             if (n == _hitBuffer.Length) Array.Resize(ref _hitBuffer, n * 2);
             _hitBuffer[n++] = new RaycastHit { point = origin + dir * t, normal = normal, distance = t, collider = c };
         }
+        ForgetQueried();
         // Insertion sort: few hits, and no comparer to allocate.
         for (int i = 1; i < n; i++)
         {

@@ -114,6 +114,7 @@ public sealed partial class PhysicsWorld
             PrepareBody(body, dt);
             for (var c = body.FirstCollider; c is not null; c = c.NextInBody)
             {
+                NoteStandingRead(c);
                 c.Changed = c.BeginStep(body, maxSweepDistance);
                 c.Unmoved = false;
                 if (!_readingAll) AddRead(c);
@@ -132,7 +133,7 @@ public sealed partial class PhysicsWorld
         {
             var (a, b) = (_prev[k].A, _prev[k].B);
             if (!a.InFreeSet || !b.InFreeSet || !(IsParked(a) || IsParked(b)) || !a.Active || !b.Active || !(a.isTrigger || b.isTrigger)) continue;
-            if ((!a.Changed && !b.Changed) || TouchesDuringStep(a, b)) AddContact(a, b);
+            if ((!a.Changed && !b.Changed) || TouchesDuringStep(a, b)) AddContact(a, b, carried: true);
         }
     }
 }

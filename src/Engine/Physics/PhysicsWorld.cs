@@ -131,6 +131,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _readCount; i++)
         {
             var c = _read[i];
+            NoteStandingRead(c);
             bool changed = false;
             if (!c.IsLive)
             {

@@ -14,10 +14,13 @@ public sealed class DebugLines
 
     public void Add(Vector3 from, Vector3 to, Color color, float duration) => _lines.Add(new DebugLine(from, to, color, _now + duration));
 
-    /// <summary>End of frame: lines whose time is over are dropped.</summary>
+    /// <summary>End of frame: lines whose time is over are dropped (in place: a frame makes nothing for it).</summary>
     internal void Expire(float now)
     {
         _now = now;
-        _lines.RemoveAll(l => l.Until <= now);
+        int kept = 0;
+        for (int i = 0; i < _lines.Count; i++)
+            if (_lines[i].Until > now) _lines[kept++] = _lines[i];
+        _lines.RemoveRange(kept, _lines.Count - kept);
     }
 }

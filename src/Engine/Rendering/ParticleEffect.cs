@@ -20,6 +20,8 @@ public struct Particle
 /// <see cref="count"/>; otherwise <see cref="count"/> particles spread over the duration.
 /// Its randomness is its own, so an effect never shifts the game's random numbers.
 /// Particles advance in Update by game time and stay where they were emitted when the object moves.
+/// In a world nobody watches (<see cref="World.Drawn"/> false) an effect keeps its clock, so it plays,
+/// emits and ends as it would, but makes no particles: they are only ever drawn.
 /// </summary>
 public sealed class ParticleEffect : Behaviour
 {
@@ -75,6 +77,7 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Sends out <paramref name="n"/> particles at once.</summary>
     public void Emit(int n)
     {
+        if (!World.Drawn) return;
         if (_rng == 0) _rng = (uint)(gameObject.Id * 2654435761L) | 1u;
         var t = transform;
         Vector3 origin = t.position, up = t.up, side = t.right, fwd = t.forward;

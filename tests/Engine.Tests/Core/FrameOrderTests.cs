@@ -98,6 +98,23 @@ public class FrameOrderTests
         Assert.Equal(1, added.Updates);
     }
 
+    [Fact]
+    public void A_behaviour_destroyed_at_once_during_update_misses_it_and_the_rest_still_update()
+    {
+        using var host = new HeadlessHost();
+        var first = new GameObject("first").AddComponent<Counter>();
+        var spawner = new GameObject("spawner").AddComponent<Spawner>();
+        var victim = new GameObject("victim").AddComponent<Counter>();
+        var after = new GameObject("after").AddComponent<Counter>();
+        host.Step();
+        spawner.OnFirstUpdate = () => EngineObject.DestroyImmediate(victim.gameObject);
+
+        host.Step();
+        Assert.Equal(new[] { 2, 1, 2 }, new[] { first.Updates, victim.Updates, after.Updates });
+        host.Step();
+        Assert.Equal(new[] { 3, 1, 3 }, new[] { first.Updates, victim.Updates, after.Updates });
+    }
+
     private sealed class Spawner : Behaviour
     {
         public Action? OnFirstUpdate;

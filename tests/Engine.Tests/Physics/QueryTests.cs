@@ -89,4 +89,65 @@ public class QueryTests
         // A ray that starts inside does not hit it.
         Assert.False(Engine.Physics.Raycast(Vector3.Zero, dir, 50f));
     }
+
+    /// <summary>
+    /// A settled yard: a ray along +z from the origin, a box lying beside it and one on a stand far
+    /// off, a kinematic body beside it, and a wall across its end; then a change, between two steps.
+    /// </summary>
+    public static TheoryData<string, string[]> ChangesBetweenSteps => new()
+    {
+        { "nothing", new[] { "Wall" } },
+        { "a box moved into the ray", new[] { "Box", "Wall" } },
+        { "the stand moved a box into the ray", new[] { "Stood", "Wall" } },
+        { "a box grown into the ray", new[] { "Box", "Wall" } },
+        { "a switched-off box switched on in the ray", new[] { "Off", "Wall" } },
+        { "a box added in the ray", new[] { "Added", "Wall" } },
+        { "the body moved into the ray", new[] { "Body", "Wall" } },
+        { "the wall moved away", Array.Empty<string>() },
+        { "the wall switched off", Array.Empty<string>() },
+        // Met at the same distance, they come in the order they were made.
+        { "a box and the body moved to the same distance", new[] { "Box", "Body", "Wall" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesBetweenSteps))]
+    public void A_ray_cast_between_steps_sees_the_colliders_as_they_stand_now(string change, string[] expected)
+    {
+        using var host = new HeadlessHost();
+        using var _ = host.Enter();
+        var box = Make.Box("Box", new Vector3(5f, 0f, 10f), Vector3.One);
+        var stand = new GameObject("Stand");
+        stand.transform.position = new Vector3(0f, 30f, 0f);
+        var stood = Make.Box("Stood", new Vector3(0f, 30f, 12f), Vector3.One);
+        stood.transform.SetParent(stand.transform, true);
+        var off = Make.Box("Off", new Vector3(0f, 0f, 14f), Vector3.One);
+        off.enabled = false;
+        var body = Make.Ball("Body", new Vector3(-5f, 0f, 16f), 0.5f);
+        Make.Body(body, kinematic: true);
+        var wall = Make.Box("Wall", new Vector3(0f, 0f, 40f), new Vector3(20f, 20f, 1f));
+        host.Step(10);
+
+        switch (change)
+        {
+            case "nothing": break;
+            case "a box moved into the ray": box.transform.position = new Vector3(0f, 0f, 10f); break;
+            case "the stand moved a box into the ray": stand.transform.position = Vector3.Zero; break;
+            case "a box grown into the ray": box.size = new Vector3(11f, 1f, 1f); break;
+            case "a switched-off box switched on in the ray": off.enabled = true; break;
+            case "a box added in the ray": Make.Box("Added", new Vector3(0f, 0f, 20f), Vector3.One); break;
+            case "the body moved into the ray": body.transform.position = new Vector3(0f, 0f, 16f); break;
+            case "the wall moved away": wall.transform.position = new Vector3(0f, 0f, 400f); break;
+            case "the wall switched off": wall.enabled = false; break;
+            case "a box and the body moved to the same distance":
+                box.transform.position = new Vector3(0f, 0f, 10f);
+                body.transform.position = new Vector3(0f, 0f, 10f);
+                break;
+            default: throw new ArgumentException(change);
+        }
+
+        var hits = Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 100f);
+        Assert.Equal(expected, hits.Select(h => h.collider.name));
+        Assert.Equal(expected.FirstOrDefault(), Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var first, 100f) ? first.collider.name : null);
+        Assert.Equal(expected.Contains("Wall"), Engine.Physics.CheckSphere(new Vector3(0f, 0f, 39f), 1f));
+    }
 }

@@ -54,6 +54,25 @@ public class ParticleEffectTests
     }
 
     [Fact]
+    public void Undrawn_an_effect_plays_and_ends_on_its_clock_without_particles_and_makes_them_once_drawn()
+    {
+        using var host = new HeadlessHost();
+        host.World.Drawn = false;
+        var fx = Make(host, f => { f.count = 30; f.duration = 1f; f.lifetime = 0.2f; });
+        fx.Play();
+        host.RunFor(0.5f);
+        Assert.True(fx.isEmitting);
+        Assert.Equal(0, fx.particleCount);
+        host.RunFor(0.6f);
+        Assert.False(fx.isPlaying);
+
+        host.World.Drawn = true;
+        fx.Play();
+        host.RunFor(0.5f);
+        Assert.InRange(fx.particleCount, 1, 30);
+    }
+
+    [Fact]
     public void Gravity_pulls_particles_down_and_the_cone_points_up()
     {
         using var host = new HeadlessHost();
