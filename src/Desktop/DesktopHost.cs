@@ -26,7 +26,7 @@ public sealed class DesktopHost : Engine.GameHost
     private int _framesDrawn;
     private bool _done;
     private int _exitCode;
-    private readonly FrameStats _stats = new(FrameStats.SinceLaunch());
+    private readonly FrameStats _stats = new();
     private readonly Task<(string?, string?)> _fontFiles = FontCache.FindFiles();
     private GraphicsQuality _quality;
     private string? _renderer;
@@ -200,8 +200,10 @@ public sealed class DesktopHost : Engine.GameHost
     protected override void Render()
     {
         BeginDrawing();
+        // Fonts for new texts are rasterised on workers while the 3D view draws.
+        _overlay!.Prepare(World.Overlay);
         bool drewView = _scene!.Draw(World, _renderScale?.Current ?? 1f);
-        _overlay!.Draw(World.Overlay);
+        _overlay.Draw(World.Overlay);
         _framesDrawn++;
         if (_options.WindowFrames is int frames && _framesDrawn >= frames)
         {
@@ -210,7 +212,7 @@ public sealed class DesktopHost : Engine.GameHost
         }
         EndDrawing();
         _stats.FrameShown();
-        if (drewView && _renderScale is { } scale && scale.FrameWorked(_stats.LastWork))
+        if (drewView && _renderScale is { } scale && scale.FrameWorked(_stats.LastWork, GetScreenHeight()))
             World.Log.Info(FormattableString.Invariant($"Graphics: the 3D view is drawn at {scale.Current * 100f:0} % of the window's size, to hold the frame rate"));
         _sound!.Update(World.Audio);
     }
