@@ -3,30 +3,46 @@ using LongBall.Engine;
 
 if (!Options.TryParse(args, out var options, out int exitCode)) return exitCode;
 
-var world = new World(options.Seed ?? Environment.TickCount);
-world.Clock = new SystemClock();
-world.App.isEditor = options.Dev;
-string scene = options.Scene ?? LongBallGame.StartScene;
-
 if (options.Headless)
 {
+    var world = NewWorld(options);
+    string scene = SceneToOpen(options);
     using var startup = GameStartup.Run(world, options);
     if (!HasScene(world, scene)) return 2;
     return HeadlessRun.Run(world, options, startup.ErrorCount);
 }
 
-// The window opens on this thread while the game starts up on another; the first frame waits for both.
+// The window opens on this thread at once; the world is made and starts up on another meanwhile.
 GameStartup? started = null;
+DesktopHost? made = null;
 try
 {
-    using var host = new DesktopHost(world, options);
-    return host.Run(scene, () =>
+    return DesktopHost.Run(options, () =>
     {
+        var world = NewWorld(options);
+        made = new DesktopHost(world, options);
         started = GameStartup.Run(world, options);
-        return HasScene(world, scene);
+        string scene = SceneToOpen(options);
+        if (!HasScene(world, scene)) return null;
+        made.OpenScene(scene);
+        return made;
     });
 }
-finally { started?.Dispose(); }
+finally
+{
+    made?.Dispose();
+    started?.Dispose();
+}
+
+static World NewWorld(Options options)
+{
+    var world = new World(options.Seed ?? Environment.TickCount);
+    world.Clock = new SystemClock();
+    world.App.isEditor = options.Dev;
+    return world;
+}
+
+static string SceneToOpen(Options options) => options.Scene ?? LongBallGame.StartScene;
 
 static bool HasScene(World world, string scene)
 {
