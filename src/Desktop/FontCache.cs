@@ -137,7 +137,7 @@ internal sealed class FontCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var key in _rasterising.Keys.ToList()) _fonts[key] = Made(Finish(key));
+        foreach (var key in _rasterising.Keys.ToList()) Finish(key)?.Discard();
         foreach (var f in _fonts.Values)
             if (f.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(f);
         _fonts.Clear();
