@@ -3,6 +3,9 @@ using LongBall.Engine;
 
 if (!Options.TryParse(args, out var options, out int exitCode)) return exitCode;
 
+// The database library loads beside the start-up's other work; storage opens well after it.
+_ = SqlitePreferences.LoadLibrary();
+
 if (options.Headless)
 {
     var world = NewWorld(options);
