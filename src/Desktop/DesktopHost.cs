@@ -26,7 +26,7 @@ public sealed class DesktopHost : Engine.GameHost
     private int _framesDrawn;
     private bool _done;
     private int _exitCode;
-    private readonly FrameStats _stats = new(FrameStats.SinceLaunch());
+    private readonly FrameStats _stats = new();
     private readonly Task<(string?, string?)> _fontFiles = FontCache.FindFiles();
     private GraphicsQuality _quality;
     private string? _renderer;
@@ -51,61 +51,65 @@ public sealed class DesktopHost : Engine.GameHost
     }
 
     /// <summary>Opens the window and runs frames until it is closed, the game quits or the asked frames are done.</summary>
-    public int Run() => Run(null, () => true);
+    public int Run() => Run(_options, () => this);
 
     /// <summary>
-    /// As <see cref="Run()"/>, starting the game up with <paramref name="startUp"/> (false: it cannot
-    /// run, exit code 2) and opening <paramref name="scene"/> first. Both happen on another thread while
-    /// this one opens the window (neither needs the other; the window's GL must stay on the thread
-    /// that made it), which shortens the wait for the first frame.
+    /// Opens the window on this thread at once and runs the game <paramref name="make"/> makes on
+    /// another meanwhile: its world, configured and started up, with its first scene open (null: it
+    /// cannot run, exit code 2). Neither needs the other, and the window's GL must stay on the thread
+    /// that made it; the first frame waits for both.
     /// </summary>
-    public int Run(string? scene, Func<bool> startUp)
+    public static int Run(Options options, Func<DesktopHost?> make)
     {
-        var starting = Task.Run(() =>
-        {
-            if (!startUp()) return false;
-            if (scene is not null) OpenScene(scene);
-            return true;
-        });
-        bool opened;
-        try { opened = OpenWindow(); }
-        catch { starting.Wait(); throw; }
-        bool started;
-        try { started = starting.GetAwaiter().GetResult(); }
-        catch { if (opened) CloseWindow(); throw; }
-        if (!started) { if (opened) CloseWindow(); return 2; }
-        if (!opened) return 1;
+        var making = Task.Run(make);
+        OpenedWindow? window;
+        try { window = OpenWindow(options); }
+        catch { making.Wait(); throw; }
+        DesktopHost? host;
+        try { host = making.GetAwaiter().GetResult(); }
+        catch { if (window is not null) CloseWindow(); throw; }
+        if (host is null) { if (window is not null) CloseWindow(); return 2; }
+        if (window is null) return 1;
+        host.World.MakeCurrent();
+        host.Use(window);
         // The log has its sinks now that the storage is open: the window's lines reach the log file too.
-        World.Log.AddSink(new Engine.ConsoleSink());
-        PrepareDrawing();
-        return Play();
+        host.World.Log.AddSink(new Engine.ConsoleSink());
+        host.PrepareDrawing();
+        return host.Play();
     }
 
-    private bool OpenWindow()
+    /// <summary>What opening the window found out and made, for the frames.</summary>
+    private sealed record OpenedWindow(GraphicsQuality Quality, string? Renderer, (int Width, int Height) MinimumSize,
+        RaylibWindowInput WindowInput, InputFeeder Input, TextureCache Textures);
+
+    private void Use(OpenedWindow window)
+    {
+        (_quality, _renderer, _minimumSize) = (window.Quality, window.Renderer, window.MinimumSize);
+        (_windowInput, _input, _textures) = (window.WindowInput, window.Input, window.Textures);
+    }
+
+    private static OpenedWindow? OpenWindow(Options options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         // The renderer is only known once a window is open, and multisampling only asked for before:
         // auto opens the window without it, and opens it anew with it where the renderer is a GPU.
         // The window opens hidden and shows once it has the size of the monitor it is on.
-        bool probe = _options.Quality == GraphicsQuality.Auto;
-        if (!Open(multisampled: _options.Quality == GraphicsQuality.High)) return false;
+        bool probe = options.Quality == GraphicsQuality.Auto;
+        if (!Open(multisampled: options.Quality == GraphicsQuality.High)) return null;
         string? renderer = Gl.RendererName();
-        _quality = !probe ? _options.Quality : Gl.IsSoftware(renderer) ? GraphicsQuality.Low : GraphicsQuality.High;
-        if (probe && _quality == GraphicsQuality.High)
+        var quality = !probe ? options.Quality : Gl.IsSoftware(renderer) ? GraphicsQuality.Low : GraphicsQuality.High;
+        if (probe && quality == GraphicsQuality.High)
         {
             CloseWindow();
-            if (!Open(multisampled: true)) return false;
+            if (!Open(multisampled: true)) return null;
         }
-        _renderer = renderer;
-        _minimumSize = WindowSize.FitToMonitor(_options.WindowSize);
+        var minimumSize = WindowSize.FitToMonitor(options.WindowSize);
         ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape belongs to the game (pause), not to closing the window.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
-        _windowInput = new RaylibWindowInput();
-        _input = new InputFeeder(_windowInput);
-        _textures = new TextureCache();
-        return true;
+        var windowInput = new RaylibWindowInput();
+        return new OpenedWindow(quality, renderer, minimumSize, windowInput, new InputFeeder(windowInput), new TextureCache());
     }
 
     /// <summary>What draws and sounds, once the game has started up: these say in the log what they lack.</summary>
@@ -227,8 +231,10 @@ public sealed class DesktopHost : Engine.GameHost
     protected override void Render()
     {
         BeginDrawing();
+        // Fonts for new texts are rasterised on workers while the 3D view draws.
+        _overlay!.Prepare(World.Overlay);
         bool drewView = _scene!.Draw(World, _renderScale?.Current ?? 1f);
-        _overlay!.Draw(World.Overlay);
+        _overlay.Draw(World.Overlay);
         _framesDrawn++;
         if (_options.WindowFrames is int frames && _framesDrawn >= frames)
         {
@@ -237,7 +243,7 @@ public sealed class DesktopHost : Engine.GameHost
         }
         EndDrawing();
         _stats.FrameShown();
-        if (drewView && _renderScale is { } scale && scale.FrameWorked(_stats.LastWork))
+        if (drewView && _renderScale is { } scale && scale.FrameWorked(_stats.LastWork, GetScreenHeight()))
             World.Log.Info(FormattableString.Invariant($"Graphics: the 3D view is drawn at {scale.Current * 100f:0} % of the window's size, to hold the frame rate"));
         _sound!.Update(World.Audio);
     }

@@ -7,7 +7,9 @@ namespace LongBall.Desktop;
 /// <summary>
 /// TrueType fonts rasterised at the sizes text asks for (exact up to 32 px, then in steps), so text
 /// is drawn at or just under its atlas size and stays sharp. Falls back to raylib's own font when no
-/// font file is found.
+/// font file is found. Sizes a frame will need can be asked for ahead (<see cref="Prepare"/>): they
+/// are rasterised side by side on worker threads while the frame draws its 3D view, so a screen's
+/// first frame does not wait for each size in turn.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -18,6 +20,8 @@ internal sealed class FontCache : IDisposable
     internal const int MinAtlasSize = 7;
     private const int MaxAtlasSize = 160;
     private readonly Dictionary<(int, bool), Font> _fonts = new();
+    private readonly Dictionary<(int, bool), Task<FontAtlas?>> _rasterising = new();
+    private readonly Dictionary<string, Lazy<byte[]?>> _files = new();
     private readonly string? _regular;
     private readonly string? _bold;
     private readonly int[] _codepoints = Codepoints();
@@ -28,6 +32,8 @@ internal sealed class FontCache : IDisposable
         (_regular, _bold) = files.GetAwaiter().GetResult();
         _bold ??= _regular;
         if (_regular is null) log.Warning("No TrueType font found; text uses the built-in font");
+        foreach (var file in new[] { _regular, _bold })
+            if (file is not null) _files.TryAdd(file, new Lazy<byte[]?>(() => Read(file)));
     }
 
     /// <summary>Looks the regular and bold font files up, off the calling thread.</summary>
@@ -47,17 +53,51 @@ internal sealed class FontCache : IDisposable
         return Math.Min(MaxAtlasSize, (size + step - 1) / step * step);
     }
 
+    /// <summary>Starts rasterising the font for text of <paramref name="size"/> pixels on a worker, unless it is made or on its way.</summary>
+    public void Prepare(int size, bool bold)
+    {
+        string? path = bold ? _bold : _regular;
+        var key = (AtlasSize(size), bold);
+        if (path is null || _fonts.ContainsKey(key) || _rasterising.ContainsKey(key)) return;
+        var data = _files[path];
+        _rasterising[key] = Task.Run(() => data.Value is { } bytes ? FontAtlas.Rasterise(bytes, key.Item1, _codepoints) : null);
+    }
+
     public Font Get(int size, bool bold)
     {
         string? path = bold ? _bold : _regular;
         if (path is null) return GetFontDefault();
-        int atlas = AtlasSize(size);
-        if (_fonts.TryGetValue((atlas, bold), out var f)) return f;
-        f = LoadFontEx(path, atlas, _codepoints, _codepoints.Length);
-        if (f.GlyphCount == 0 || f.Texture.Id == 0) f = GetFontDefault();
-        else SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-        _fonts[(atlas, bold)] = f;
+        var key = (AtlasSize(size), bold);
+        if (_fonts.TryGetValue(key, out var f)) return f;
+        Prepare(size, bold);
+        f = Made(Finish(key));
+        _fonts[key] = f;
         return f;
+    }
+
+    /// <summary>The atlas rasterised for a key, waited for; no longer on its way.</summary>
+    private FontAtlas? Finish((int, bool) key)
+    {
+        var atlas = _rasterising[key].GetAwaiter().GetResult();
+        _rasterising.Remove(key);
+        return atlas;
+    }
+
+    /// <summary>The font uploaded from its atlas, or raylib's own where the file gave no glyphs.</summary>
+    private static Font Made(FontAtlas? atlas)
+    {
+        if (atlas is null) return GetFontDefault();
+        var f = atlas.Upload();
+        if (f.Texture.Id == 0) { UnloadFont(f); return GetFontDefault(); }
+        SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        return f;
+    }
+
+    /// <summary>The font file's bytes, or null when it cannot be read (then text uses the built-in font).</summary>
+    private static byte[]? Read(string file)
+    {
+        try { return File.ReadAllBytes(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
     /// <summary>A font file from fontconfig, else the usual path, else none.</summary>
@@ -97,6 +137,7 @@ internal sealed class FontCache : IDisposable
 
     public void Dispose()
     {
+        foreach (var key in _rasterising.Keys.ToList()) Finish(key)?.Discard();
         foreach (var f in _fonts.Values)
             if (f.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(f);
         _fonts.Clear();

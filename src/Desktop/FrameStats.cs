@@ -7,14 +7,16 @@ namespace LongBall.Desktop;
 /// The window's own frame-time figures. A frame is timed from its start to the next one's, waiting
 /// for the frame rate included; its work is the part up to the picture being handed to the screen,
 /// which tells how far the machine is from the frame rate. The first frame is start-up, not play:
-/// it gives the time from launch to the first picture and is left out of the frame times.
+/// it gives the time from launch to the first picture and is left out of the frame times. When the
+/// process was launched is asked only once that picture is shown: finding out loads the process
+/// classes, work the first frame need not wait for.
 /// </summary>
 internal sealed class FrameStats
 {
     private readonly List<double> _frames = new(4096);
     private readonly List<double> _work = new(4096);
-    private readonly long _processStart;
     private long _frameStart;
+    private long _firstFrameShown;
     private double _firstFrame = double.NaN;
     private TimeSpan _cpuAtWarm;
     private int _framesAtWarm = -1;
@@ -22,14 +24,16 @@ internal sealed class FrameStats
     /// <summary>Frames after the first left out of the CPU figure: one-off work right after start-up (a bot's calibration) is not a frame's cost.</summary>
     public const int CpuWarmUpFrames = 30;
 
-    /// <param name="sinceLaunch">Time already gone since the process started (see <see cref="SinceLaunch"/>).</param>
-    public FrameStats(TimeSpan sinceLaunch)
-    {
-        _processStart = Stopwatch.GetTimestamp() - (long)(sinceLaunch.TotalSeconds * Stopwatch.Frequency);
-    }
-
     /// <summary>Seconds from launch to the end of the first frame; NaN before it.</summary>
-    public double FirstFrameSeconds => _firstFrame;
+    public double FirstFrameSeconds
+    {
+        get
+        {
+            if (double.IsNaN(_firstFrame) && _firstFrameShown != 0)
+                _firstFrame = SinceLaunch().TotalSeconds - Seconds(Stopwatch.GetTimestamp() - _firstFrameShown);
+            return _firstFrame;
+        }
+    }
 
     /// <summary>The work of the frame last shown, seconds.</summary>
     public double LastWork { get; private set; }
@@ -39,7 +43,7 @@ internal sealed class FrameStats
     {
         long now = Stopwatch.GetTimestamp();
         double delta = _frameStart == 0 ? 0 : Seconds(now - _frameStart);
-        if (_frameStart != 0 && !double.IsNaN(_firstFrame) && _work.Count > _frames.Count) _frames.Add(delta);
+        if (_frameStart != 0 && _firstFrameShown != 0 && _work.Count > _frames.Count) _frames.Add(delta);
         _frameStart = now;
         return (float)delta;
     }
@@ -49,7 +53,7 @@ internal sealed class FrameStats
     {
         long now = Stopwatch.GetTimestamp();
         LastWork = Seconds(now - _frameStart);
-        if (double.IsNaN(_firstFrame)) { _firstFrame = Seconds(now - _processStart); return; }
+        if (_firstFrameShown == 0) { _firstFrameShown = now; return; }
         _work.Add(LastWork);
         if (_work.Count == CpuWarmUpFrames) { _cpuAtWarm = ProcessorTime(); _framesAtWarm = _work.Count; }
     }
@@ -88,8 +92,8 @@ internal sealed class FrameStats
     /// </summary>
     public string Summary(string quality) => string.Format(CultureInfo.InvariantCulture,
         "frames: {0}, frame time median {1:0.0} ms, p95 {2:0.0} ms, {3:0.0} fps; work median {4:0.0} ms, p95 {5:0.0} ms, {6:0.000} CPU-s a frame; first frame {7:0.00} s after launch; quality {8}",
-        _work.Count + (double.IsNaN(_firstFrame) ? 0 : 1), Quantile(_frames, 0.5) * 1000, Quantile(_frames, 0.95) * 1000,
-        FramesPerSecond, Quantile(_work, 0.5) * 1000, Quantile(_work, 0.95) * 1000, CpuPerFrame, _firstFrame, quality);
+        _work.Count + (_firstFrameShown == 0 ? 0 : 1), Quantile(_frames, 0.5) * 1000, Quantile(_frames, 0.95) * 1000,
+        FramesPerSecond, Quantile(_work, 0.5) * 1000, Quantile(_work, 0.95) * 1000, CpuPerFrame, FirstFrameSeconds, quality);
 
     private static TimeSpan ProcessorTime()
     {

@@ -7,6 +7,13 @@ namespace LongBall.Desktop;
 /// <summary>Draws the frame's 2D overlay list in order: rectangles, pictures (with fill), text and lines.</summary>
 internal sealed class OverlayRenderer(TextureCache textures, TextDrawer text)
 {
+    /// <summary>Starts making the fonts the overlay's new texts need, to be ready by the time it is drawn.</summary>
+    public void Prepare(Engine.OverlayList overlay)
+    {
+        foreach (ref readonly var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(AsList(overlay)))
+            if (c.Kind == Engine.OverlayKind.Text) text.Prepare(c);
+    }
+
     public void Draw(Engine.OverlayList overlay)
     {
         foreach (ref readonly var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(AsList(overlay)))

@@ -19,10 +19,17 @@ internal sealed class TextDrawer(FontCache fonts)
 
     private readonly Dictionary<Key, Layout> _layouts = new();
 
+    /// <summary>Asks ahead for the fonts a text not laid out yet will need (see <see cref="FontCache.Prepare"/>).</summary>
+    public void Prepare(in Engine.OverlayCommand cmd)
+    {
+        if (string.IsNullOrEmpty(cmd.Text) || cmd.FontSize <= 0 || _layouts.ContainsKey(KeyOf(cmd))) return;
+        foreach (var run in RichTextRuns.Parse(cmd.Text, cmd.Color, cmd.Bold)) fonts.Prepare(cmd.FontSize, run.Bold);
+    }
+
     public void Draw(in Engine.OverlayCommand cmd)
     {
         if (string.IsNullOrEmpty(cmd.Text) || cmd.FontSize <= 0) return;
-        var layout = GetLayout(new Key(cmd.Text, cmd.Color, cmd.FontSize, cmd.Bold, cmd.WordWrap, cmd.WordWrap ? cmd.Rect.width : 0f));
+        var layout = GetLayout(KeyOf(cmd));
         var r = cmd.Rect;
         float total = layout.LineWidths.Length * layout.LineHeight;
         int a = (int)cmd.Alignment;
@@ -37,6 +44,9 @@ internal sealed class TextDrawer(FontCache fonts)
             DrawTextEx(fonts.Get(cmd.FontSize, s.Bold), s.Text, pos, cmd.FontSize, 0f, s.Color.ToRaylib());
         }
     }
+
+    private static Key KeyOf(in Engine.OverlayCommand cmd) =>
+        new(cmd.Text!, cmd.Color, cmd.FontSize, cmd.Bold, cmd.WordWrap, cmd.WordWrap ? cmd.Rect.width : 0f);
 
     /// <summary>Width in pixels of one run of plain text.</summary>
     public float Measure(string text, int size, bool bold) => MeasureTextEx(fonts.Get(size, bold), text, size, 0f).X;

@@ -22,6 +22,47 @@ public class FontAtlasTests
         Assert.Empty(atlases.SelectMany(atlas => TallerThan(atlas, data, FontCache.Codepoints())));
     }
 
+    /// <summary>
+    /// Large sizes are rasterised in parts on several threads and joined: the atlas must be the very
+    /// picture raylib makes from the whole font at once, every glyph at the same place, or text would
+    /// be drawn with the wrong letters or clipped.
+    /// </summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(FontAtlas.RasterisedInPartsFrom)]
+    [InlineData(112)]
+    public async Task An_atlas_made_off_the_window_thread_is_the_one_raylib_makes_from_the_whole_font(int size)
+    {
+        var (regular, _) = await FontCache.FindFiles();
+        if (regular is null) return; // the built-in font is drawn: nothing is rasterised
+        byte[] data = await File.ReadAllBytesAsync(regular);
+        var codepoints = FontCache.Codepoints();
+        var made = FontAtlas.Rasterise(data, size, codepoints) ?? throw new InvalidOperationException("no glyphs");
+        var (pixels, places) = made.Atlas();
+        var (wholePixels, wholePlaces) = WholeFontAtlas(data, size, codepoints);
+        Assert.Equal(wholePlaces, places);
+        Assert.True(wholePixels.AsSpan().SequenceEqual(pixels), "the atlas pictures differ");
+        made.Discard();
+    }
+
+    /// <summary>The atlas raylib's own font loading makes, all glyphs rasterised in one call.</summary>
+    private static unsafe (byte[] Pixels, Raylib_cs.Rectangle[] Places) WholeFontAtlas(byte[] font, int size, int[] codepoints)
+    {
+        fixed (byte* d = font)
+        fixed (int* c = codepoints)
+        {
+            var glyphs = LoadFontData(d, font.Length, size, c, codepoints.Length, Raylib_cs.FontType.Default);
+            Raylib_cs.Rectangle* recs = null;
+            var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, 4, 0);
+            var result = (new ReadOnlySpan<byte>(atlas.Data, GetPixelDataSize(atlas.Width, atlas.Height, atlas.Format)).ToArray(),
+                new ReadOnlySpan<Raylib_cs.Rectangle>(recs, codepoints.Length).ToArray());
+            UnloadImage(atlas);
+            MemFree(recs);
+            UnloadFontData(glyphs, codepoints.Length);
+            return result;
+        }
+    }
+
     /// <summary>The glyphs that rasterise taller than <paramref name="atlas"/> pixels.</summary>
     private static unsafe List<string> TallerThan(int atlas, byte[] font, int[] codepoints)
     {

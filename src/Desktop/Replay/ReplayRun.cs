@@ -32,6 +32,7 @@ internal static class ReplayRun
             return Refuse(file, $"the data folder '{source}' is not the one its session started from (its files differ); give that one with --data-dir");
 
         var world = new World(recording.Header.Seed);
+        world.App.version = GameVersion.Text;
         if (world.App.version != recording.Header.GameVersion)
             Console.Error.WriteLine($"LongBall: replay '{file}' was recorded by version {recording.Header.GameVersion} of the game, this is {world.App.version}; it may play otherwise");
         string played;

@@ -45,6 +45,21 @@ public sealed class SqlitePreferences : PreferenceBackend
     public override bool IsPersistent => _db is not null;
 
     /// <summary>
+    /// Loads the SQLite library and starts its engine on a worker, so that a start-up doing other work
+    /// meanwhile finds it ready when it opens the store. Touches no file; whatever fails here the
+    /// store reports itself when it opens.
+    /// </summary>
+    public static Task LoadLibrary() => Task.Run(() =>
+    {
+        try
+        {
+            using var db = new SqliteConnection("Data Source=:memory:");
+            db.Open();
+        }
+        catch (Exception) { /* said by the store's own opening, where the player's data is at stake */ }
+    });
+
+    /// <summary>
     /// Opens (or creates) the store at <paramref name="path"/>, checks that it is whole and writable,
     /// and loads its values. Throws <see cref="SqliteException"/> (or <see cref="InvalidDataException"/>
     /// when the integrity check fails, <see cref="NotRegularFileException"/> for a pipe or the like at the
