@@ -36,6 +36,7 @@ public sealed class DesktopHost : Engine.GameHost
     private bool _toldSlow;
     private long _nextFrame;
     private (int Width, int Height) _minimumSize;
+    private RememberedWindow? _window;
 
     /// <summary>Frames in a row over the step cap before the window says it cannot keep up (start-up's slow frames are not enough).</summary>
     private const int SlowFramesToTell = 15;
@@ -74,6 +75,9 @@ public sealed class DesktopHost : Engine.GameHost
         if (!opened) return 1;
         // The log has its sinks now that the storage is open: the window's lines reach the log file too.
         World.Log.AddSink(new Engine.ConsoleSink());
+        // The remembered place is in the preference store, which the start-up has just opened.
+        _window = new RememberedWindow(World, _options, _minimumSize);
+        _window.Restore();
         PrepareDrawing();
         return Play();
     }
@@ -134,6 +138,7 @@ public sealed class DesktopHost : Engine.GameHost
         }
         finally
         {
+            _window!.Remember();
             Console.WriteLine(_stats.Summary(_quality.ToString().ToLowerInvariant()));
             _sound!.Dispose();
             _fonts!.Dispose();
@@ -195,6 +200,7 @@ public sealed class DesktopHost : Engine.GameHost
         World.Screen.width = GetScreenWidth();
         World.Screen.height = GetScreenHeight();
         _input!.Poll(World.Input);
+        _window!.Toggle(_input.FullscreenToggles);
     }
 
     protected override void Render()

@@ -22,6 +22,8 @@ public sealed class Options
                              software renderer)
           --window-size WxH  open the window at W x H pixels (at least 800x450) instead of
                              the size fitted to the monitor, e.g. for scripted runs
+          --fullscreen       open the window fullscreen (F11 or Alt+Enter toggle it)
+                             (this and --window-size leave the remembered window alone)
           --help             show this help
         """;
 
@@ -37,6 +39,8 @@ public sealed class Options
     public GraphicsQuality Quality { get; private set; } = GraphicsQuality.Auto;
     /// <summary>--window-size: the window's size for this run, in place of the one fitted to the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
+    /// <summary>--fullscreen: the window opens fullscreen for this run, whatever was remembered.</summary>
+    public bool Fullscreen { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Frames a windowed run lasts: --frames, or 30 for a screenshot, or until the window closes.</summary>
@@ -71,6 +75,7 @@ public sealed class Options
                 case "--dev": Flag(arg, inline); o.Dev = true; break;
                 case "--quality": o.Quality = QualityOf(Value()); break;
                 case "--window-size": o.WindowSize = SizeOf(arg, Value()); break;
+                case "--fullscreen": Flag(arg, inline); o.Fullscreen = true; break;
                 case "--help" or "-h": Flag(arg, inline); o.Help = true; break;
                 default: throw new OptionsException($"unknown option '{args[i]}'");
             }

@@ -2,7 +2,8 @@ using LongBall.Engine;
 
 /// <summary>
 /// The main menu scene's buttons, drawn in the window: one per entry, in a column under the title,
-/// picked with the mouse, or with Up/Down and Enter. 
+/// picked with the mouse, or with the keys and the gamepad that move the interface's focus (Up/Down
+/// and Enter among them). The focus starts on the first entry; the focused entry is drawn gold.
 /// </summary>
 public sealed class MainMenuButtons : Behaviour
 {
@@ -20,8 +21,9 @@ public sealed class MainMenuButtons : Behaviour
     public const float Top = 0.45f;
 
     public MainMenu? menu;
-    /// <summary>The entry Enter picks.</summary>
+    /// <summary>The entry Enter picks: the one with the focus.</summary>
     public int focus;
+    private bool _focusPlaced;
     /// <summary>The line under the buttons: why the last pick was refused, or empty.</summary>
     public string refusal = "";
     private GUIStyle? _style, _refusalStyle;
@@ -45,13 +47,8 @@ public sealed class MainMenuButtons : Behaviour
 
     protected override void OnEnable() => _enabledFrame = Time.frameCount;
 
-    protected override void Update()
-    {
-        var entries = Entries;
-        if (Input.GetKeyDown(KeyCode.DownArrow)) focus = (focus + 1) % entries.Length;
-        if (Input.GetKeyDown(KeyCode.UpArrow)) focus = (focus + entries.Length - 1) % entries.Length;
-        if (Input.GetKeyDown(KeyCode.Return) && Live is { } m) entries[focus].Pick(m);
-    }
+    /// <summary>The control name of an entry, by which the focus is placed and read.</summary>
+    public static string ControlName(string entry) => "MainMenu/" + entry;
 
     protected override void OnGUI()
     {
@@ -64,9 +61,17 @@ public sealed class MainMenuButtons : Behaviour
         float width = ButtonWidth * scale, height = ButtonHeight * scale, step = (ButtonHeight + Gap) * scale;
         float x = (Screen.width - width) / 2f, y = Screen.height * Top;
         var normal = GUI.backgroundColor;
+        if (!_focusPlaced)
+        {
+            _focusPlaced = true;
+            GUI.FocusControl(ControlName(entries[Math.Clamp(focus, 0, entries.Length - 1)].Text));
+        }
         for (int i = 0; i < entries.Length; i++)
         {
-            GUI.backgroundColor = i == focus ? ShellScreens.Gold : normal;
+            bool focused = GUI.HasFocus(ControlName(entries[i].Text));
+            if (focused) focus = i;
+            GUI.backgroundColor = focused ? ShellScreens.Gold : normal;
+            GUI.SetNextControlName(ControlName(entries[i].Text));
             if (GUI.Button(new Rect(x, y + i * step, width, height), entries[i].Text, _style)
                 && Time.frameCount != _enabledFrame)
             {
