@@ -160,12 +160,12 @@ public sealed class FocusSystem
         return _world.Gui.ScrollByKey(at >= 0 ? _targets[at].ScrollId : 0, move);
     }
 
+    /// <summary>Where the focused control is on screen (a list's visible part), while it can take the focus; null otherwise.</summary>
+    public Rect? FocusedRect => _focus.IsNone ? null : _focus.Button is { } b ? _world.Ui.FocusRectOf(b) : _world.Gui.FocusRectOf(_focus.Gui);
+
     /// <summary>The ring round the focused control, over everything else.</summary>
     internal void AppendRing(OverlayList overlay)
     {
-        if (!RingShown || _focus.IsNone) return;
-        Rect? r = _focus.Button is { } b ? _world.Ui.FocusRectOf(b) : _world.Gui.FocusRectOf(_focus.Gui);
-        if (r is not { } rect) return;
-        FocusRing.Append(overlay, rect);
+        if (RingShown && FocusedRect is { } rect) FocusRing.Append(overlay, rect);
     }
 }
