@@ -150,7 +150,7 @@ public sealed partial class GuiSystem
     /// <summary>True once in the pass that carries a key's press of this control.</summary>
     private bool PressedByKey(GuiControlKey key)
     {
-        if (_keyPress != key || Repainting) return false;
+        if (_keyPress != key || Repainting || !Enabled) return false;
         _keyPress = null;
         Clock.ClickTaken();
         return true;

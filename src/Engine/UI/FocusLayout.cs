@@ -42,12 +42,21 @@ internal static class FocusLayout
 
     /// <summary>
     /// The control an arrow leads to from <paramref name="from"/>: the nearest whose middle lies that
-    /// way within a quarter turn of the arrow, nearness counting sideways distance double; else, round
-    /// the far end of the same column (for Up and Down) or row (Left and Right); else the same one.
+    /// way within an eighth of a turn either side of the arrow, nearness counting sideways distance
+    /// double; else the nearest that way that shares some of the column (for Up and Down) or row (Left
+    /// and Right); else the nearest anywhere that way; else round the far end of that column or row.
     /// </summary>
     public static int Arrow(IReadOnlyList<FocusTarget> targets, int from, FocusMove move)
     {
         var d = DirectionOf(move);
+        int best = Nearest(targets, from, d, withinEighth: true);
+        if (best < 0) best = NearestInLine(targets, from, d);
+        if (best < 0) best = Nearest(targets, from, d, withinEighth: false);
+        return best >= 0 ? best : WrapRound(targets, from, d);
+    }
+
+    private static int Nearest(IReadOnlyList<FocusTarget> targets, int from, Vector2 d, bool withinEighth)
+    {
         var origin = targets[from].Rect.center;
         int best = -1;
         float bestScore = float.PositiveInfinity;
@@ -57,24 +66,39 @@ internal static class FocusLayout
             var delta = targets[i].Rect.center - origin;
             float along = Vector2.Dot(delta, d);
             float across = MathF.Abs(delta.X * d.Y - delta.Y * d.X);
-            if (along < 1f || across > along) continue;
+            if (along < 1f || (withinEighth && across > along)) continue;
             float score = along + 2f * across;
             if (score < bestScore) { bestScore = score; best = i; }
         }
-        return best >= 0 ? best : WrapRound(targets, from, d);
+        return best;
+    }
+
+    private static bool InLine(Rect here, Rect r, Vector2 d) =>
+        d.Y != 0f ? r.x < here.xMax && r.xMax > here.x : r.y < here.yMax && r.yMax > here.y;
+
+    private static int NearestInLine(IReadOnlyList<FocusTarget> targets, int from, Vector2 d)
+    {
+        var here = targets[from].Rect;
+        int best = -1;
+        float bestAlong = float.PositiveInfinity;
+        for (int i = 0; i < targets.Count; i++)
+        {
+            if (i == from || !InLine(here, targets[i].Rect, d)) continue;
+            float along = Vector2.Dot(targets[i].Rect.center - here.center, d);
+            if (along >= 1f && along < bestAlong) { bestAlong = along; best = i; }
+        }
+        return best;
     }
 
     private static int WrapRound(IReadOnlyList<FocusTarget> targets, int from, Vector2 d)
     {
         var here = targets[from].Rect;
-        bool vertical = d.Y != 0f;
         int best = from;
         float bestAlong = 0f;
         for (int i = 0; i < targets.Count; i++)
         {
             var r = targets[i].Rect;
-            bool inLine = vertical ? r.x < here.xMax && r.xMax > here.x : r.y < here.yMax && r.yMax > here.y;
-            if (!inLine) continue;
+            if (!InLine(here, r, d)) continue;
             // The farthest back against the arrow is where it comes round to.
             float along = -Vector2.Dot(r.center - here.center, d);
             if (along > bestAlong) { bestAlong = along; best = i; }
@@ -83,28 +107,24 @@ internal static class FocusLayout
     }
 
     /// <summary>
-    /// The cell an arrow selects inside a focused grid, or -1 when the arrow leaves it. A one-column
-    /// list goes round from its last line to its first with Down (and back with Up); a one-row bar does
-    /// the same with Left and Right; a grid of rows and columns keeps inside its edges.
+    /// The cell an arrow selects inside a focused grid (a list, a bar of choices), or -1 when the arrow
+    /// leaves it: past its edge, the focus goes on to the control that way, so nothing is out of reach.
+    /// A grid with nothing selected selects its first cell.
     /// </summary>
     public static int GridArrow(GridShape grid, FocusMove move)
     {
         int n = grid.Count, cols = Math.Max(1, grid.Columns);
         if (n == 0) return -1;
-        int at = Math.Clamp(grid.Selected, 0, n - 1);
-        bool column = cols == 1, row = grid.Rows == 1;
-        switch (move)
+        if (grid.Selected < 0) return 0;
+        int at = Math.Min(grid.Selected, n - 1);
+        return move switch
         {
-            case FocusMove.Down when column: return grid.Selected < 0 ? 0 : (at + 1) % n;
-            case FocusMove.Up when column: return grid.Selected < 0 ? n - 1 : (at + n - 1) % n;
-            case FocusMove.Right when row && !column: return grid.Selected < 0 ? 0 : (at + 1) % n;
-            case FocusMove.Left when row && !column: return grid.Selected < 0 ? n - 1 : (at + n - 1) % n;
-            case FocusMove.Down when !column && !row: return at + cols < n ? at + cols : -1;
-            case FocusMove.Up when !column && !row: return at - cols >= 0 ? at - cols : -1;
-            case FocusMove.Right when !column && !row: return at % cols < cols - 1 && at + 1 < n ? at + 1 : -1;
-            case FocusMove.Left when !column && !row: return at % cols > 0 ? at - 1 : -1;
-            default: return -1;
-        }
+            FocusMove.Down => at + cols < n ? at + cols : -1,
+            FocusMove.Up => at - cols >= 0 ? at - cols : -1,
+            FocusMove.Right => at % cols < cols - 1 && at + 1 < n ? at + 1 : -1,
+            FocusMove.Left => at % cols > 0 ? at - 1 : -1,
+            _ => -1,
+        };
     }
 
     /// <summary>The cell Page Up/Down (a page of <paramref name="rowsPerPage"/> rows) or Home/End selects in a grid.</summary>

@@ -47,6 +47,27 @@ public sealed class MainMenuButtons : Behaviour
 
     protected override void OnEnable() => _enabledFrame = Time.frameCount;
 
+    /// <summary>
+    /// Up and Down (and the d-pad's) go round the column, from the last entry to the first and back,
+    /// while the focus is on it; Left, Right and Tab reach the gear as they reach any control.
+    /// </summary>
+    private static readonly KeyCode[] ColumnKeys = [KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.PadUp, KeyCode.PadDown];
+
+    protected override void Update()
+    {
+        bool onColumn = Entries.Any(e => GUI.HasFocus(ControlName(e.Text)));
+        Focus.keysForTheGame = onColumn ? ColumnKeys : [];
+        if (!onColumn) return;
+        int step = Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.PadDown) ? 1
+            : Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.PadUp) ? -1 : 0;
+        if (step == 0) return;
+        var entries = Entries;
+        focus = (focus + step + entries.Length) % entries.Length;
+        GUI.FocusControl(ControlName(entries[focus].Text));
+    }
+
+    protected override void OnDisable() => Focus.keysForTheGame = [];
+
     /// <summary>The control name of an entry, by which the focus is placed and read.</summary>
     public static string ControlName(string entry) => "MainMenu/" + entry;
 

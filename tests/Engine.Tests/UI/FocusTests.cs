@@ -149,18 +149,25 @@ public class FocusTests
     }
 
     [Fact]
-    public void On_a_list_the_arrows_move_its_selection_round_and_Enter_is_left_to_the_screen()
+    public void On_a_list_the_arrows_move_its_selection_past_its_end_the_focus_goes_on_and_Enter_is_left_to_the_screen()
     {
         var (host, screen) = Open(withList: true);
         using var _ = host;
         host.MovePointer(new Vector2(200, 410));
         host.Step();
+        var list = Focused(host);
         Key(host, KeyCode.DownArrow);
         Assert.Equal(1, screen.Selected);
         Key(host, KeyCode.End);
         Assert.Equal(2, screen.Selected);
-        Key(host, KeyCode.DownArrow);
+        Key(host, KeyCode.Home);
         Assert.Equal(0, screen.Selected);
+        Key(host, KeyCode.UpArrow);
+        Assert.Equal(0, screen.Selected);
+        Assert.Equal(ButtonAt(2), Focused(host)); // off the top of the list, onto the button above it
+        host.MovePointer(new Vector2(200, 410));
+        host.Step();
+        Assert.Equal(list, Focused(host));
         host.PressKey(KeyCode.Return);
         host.Step();
         using (host.Enter()) Assert.True(Input.GetKeyDown(KeyCode.Return) && !Input.GetKeyDownTaken(KeyCode.Return));
