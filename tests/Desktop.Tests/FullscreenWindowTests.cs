@@ -16,7 +16,14 @@ public class FullscreenWindowTests
         var missing = VirtualDisplay.MissingTools();
         if (missing.Count > 0) Assert.Fail("CI needs these for the window tests (see .ci/run): " + string.Join(", ", missing));
         using var display = new VirtualDisplay(W, H);
-        string remembered;
+        // Each window's data folder goes with it: the preferences are carried over to the next start here.
+        var kept = Directory.CreateTempSubdirectory("longball-fullscreen-");
+        try { Tour(display, kept.FullName); }
+        finally { kept.Delete(recursive: true); }
+    }
+
+    private static void Tour(VirtualDisplay display, string remembered)
+    {
         using (var first = new GameWindow(display, "--seed", "4"))
         {
             first.WaitForLog("MbGameManager: loading scene 'main'");
@@ -28,7 +35,7 @@ public class FullscreenWindowTests
             Assert.Equal((0, 0, W, H), first.Geometry());
             first.WaitForLog("Window: fullscreen");
             QuitFromTheMainMenu(display, first);
-            remembered = first.DataDir;
+            CopyPrefs(first.DataDir, remembered);
         }
 
         using (var second = new GameWindow(display, data => CopyPrefs(remembered, data), "--seed", "4"))
@@ -40,7 +47,7 @@ public class FullscreenWindowTests
             var (_, _, w, h) = second.Geometry();
             Assert.True(w < W && h < H, $"out of fullscreen the window is {w}x{h}");
             QuitFromTheMainMenu(display, second);
-            remembered = second.DataDir;
+            CopyPrefs(second.DataDir, remembered);
         }
 
         // The third start opens in its window again; --fullscreen opens fullscreen and leaves that alone.
@@ -49,7 +56,7 @@ public class FullscreenWindowTests
             third.WaitForLog("MbGameManager: loading scene 'main'");
             third.WaitForScreen("the main menu fullscreen, as asked", png => IsMenuGreen(png[2, 2]));
             QuitFromTheMainMenu(display, third);
-            remembered = third.DataDir;
+            CopyPrefs(third.DataDir, remembered);
         }
         using var fourth = new GameWindow(display, data => CopyPrefs(remembered, data), "--seed", "4");
         fourth.WaitForLog("MbGameManager: loading scene 'main'");
@@ -66,6 +73,7 @@ public class FullscreenWindowTests
     private static void CopyPrefs(string from, string to)
     {
         Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(to, "prefs.db*")) File.Delete(file);
         foreach (var file in Directory.GetFiles(from, "prefs.db*")) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
     }
 
