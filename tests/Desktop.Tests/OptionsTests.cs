@@ -18,6 +18,8 @@ public class OptionsTests
         Assert.Null(Options.Parse(Array.Empty<string>()).WindowSize);
         Assert.Equal((1920, 1080), Options.Parse(new[] { "--window-size", "1920x1080" }).WindowSize);
         Assert.Equal((800, 450), Options.Parse(new[] { "--window-size=800X450" }).WindowSize);
+        Assert.True(Options.Parse(new[] { "--fullscreen" }).Fullscreen);
+        Assert.False(Options.Parse(Array.Empty<string>()).Fullscreen);
     }
 
     [Theory]
@@ -44,6 +46,7 @@ public class OptionsTests
     [InlineData("--window-size is WIDTHxHEIGHT in pixels, e.g. 1920x1080, not '-1x5'", "--window-size=-1x5")]
     [InlineData("--window-size is WIDTHxHEIGHT in pixels, e.g. 1920x1080, not '1280x720x2'", "--window-size", "1280x720x2")]
     [InlineData("--window-size must be at least 800x450", "--window-size", "640x480")]
+    [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
     public void Bad_command_lines_are_refused_with_the_reason(string reason, params string[] args)
     {
         var e = Assert.Throws<OptionsException>(() => Options.Parse(args));

@@ -50,6 +50,7 @@ public sealed class FocusSystem
         if (byKeys && _focus.Button is null && _focus.Gui.Kind == GuiControlKind.TextField && gui.KeyboardControl == _focus.Gui.Id) gui.KeyboardControl = 0;
         if (byKeys && key.Button is null && key.Gui.Kind == GuiControlKind.TextField) gui.KeyboardControl = key.Gui.Id;
         _focus = key;
+        _fromPointer = false;
         RingShown = byKeys && !key.IsNone;
     }
 
@@ -105,8 +106,16 @@ public sealed class FocusSystem
     private void FollowPointer(System.Numerics.Vector2 p)
     {
         var under = _world.Gui.FocusTargetAt(p) ?? _world.Ui.FocusTargetAt(p);
-        if (under is { } key && IndexOf(key) >= 0 && key != _focus) SetFocus(key, byKeys: false);
+        if (under is { } key && IndexOf(key) >= 0)
+        {
+            if (key != _focus) SetFocus(key, byKeys: false);
+            _fromPointer = true;
+        }
+        // A focus the pointer gave goes when the pointer leaves the control, as a hover does.
+        else if (_fromPointer) SetFocus(FocusKey.None, byKeys: false);
     }
+
+    private bool _fromPointer;
 
     /// <summary>Answers one key; true when the focus took it.</summary>
     private bool Apply(FocusMove move)
@@ -127,6 +136,7 @@ public sealed class FocusSystem
         {
             _world.Gui.SelectByKey(here.Key.Gui, cell);
             RingShown = true;
+            _fromPointer = false;
             return true;
         }
         int next = move is FocusMove.Next or FocusMove.Previous
@@ -141,6 +151,7 @@ public sealed class FocusSystem
     {
         if (target.IsGrid || target.IsTextField) return false;
         RingShown = true;
+        _fromPointer = false;
         if (target.Key.Button is { } b) _world.Ui.PressByKey(b);
         else _world.Gui.PressByKey(target.Key.Gui);
         return true;

@@ -131,6 +131,11 @@ public class FocusTests
         host.Step();
         Assert.Equal(ButtonAt(2), Focused(host));
         Assert.Equal([false, false, true], Column.Select(t => host.Find(t).Hover));
+        // The pointer moving off every control takes the focus it gave with it, as a hover goes.
+        host.MovePointer(new Vector2(900, 650));
+        host.Step();
+        Assert.Null(Focused(host));
+        Assert.Equal([false, false, false], Column.Select(t => host.Find(t).Hover));
     }
 
     [Fact]
