@@ -96,8 +96,11 @@ public class KeysAndPadTourTests
         player.Press(player.Button(InventoryBatBtnTemplate.EquipButtonName), "Equip");
         using (host.Enter()) Assert.Equal(Ash, EngineObject.FindObjectOfType<Batter>()!.curBat?.CardId);
 
+        // The next pitch, tapped on (the press that equipped put the focus away), and a pause in it.
+        for (int i = 0; i < 300 && Loop(host)!.curStatus != GameStatus.PITCHING; i++) { if (i % 8 == 0) host.PressKey(player.TapKey); host.Step(); }
+        Assert.Equal(GameStatus.PITCHING, Loop(host)!.curStatus);
         player.Key(player.PauseKey);
-        game.RunUntil(() => Loop(host)?.paused == true, "the pause screen shows");
+        game.RunUntil(() => Loop(host)?.paused == true, "the pause screen shows after the next pitch started");
         player.Press(player.Button(PauseScreenBuilder.MainMenuButtonName), "Main Menu");
         if (Loop(host)?.pauseScreen is { IsAskingToLeave: true }) player.Key(player.SubmitKey);
         game.RunUntil(() => game.Scene == MainMenuScene.Name, "the main menu is back");
