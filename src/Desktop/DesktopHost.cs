@@ -37,6 +37,7 @@ public sealed class DesktopHost : Engine.GameHost
     private long _nextFrame;
     private (int Width, int Height) _minimumSize;
     private readonly ReplayPace _replayPace;
+    private RememberedWindow? _window;
 
     /// <summary>Frames in a row over the step cap before the window says it cannot keep up (start-up's slow frames are not enough).</summary>
     private const int SlowFramesToTell = 15;
@@ -74,6 +75,9 @@ public sealed class DesktopHost : Engine.GameHost
         host.Use(window);
         // The log has its sinks now that the storage is open: the window's lines reach the log file too.
         host.World.Log.AddSink(new Engine.ConsoleSink());
+        // The remembered place is in the preference store, which the start-up has just opened.
+        host._window = new RememberedWindow(host.World, options, host._minimumSize);
+        host._window.Restore();
         host.PrepareDrawing();
         return host.Play();
     }
@@ -144,6 +148,7 @@ public sealed class DesktopHost : Engine.GameHost
         }
         finally
         {
+            _window!.Remember();
             Console.WriteLine(_stats.Summary(_quality.ToString().ToLowerInvariant()));
             _sound!.Dispose();
             _fonts!.Dispose();
@@ -226,6 +231,7 @@ public sealed class DesktopHost : Engine.GameHost
         World.Screen.height = GetScreenHeight();
         // A replay's input is the recording's, fed by the session; the window's own goes nowhere.
         if (!World.Session.IsReplaying) _input!.Poll(World.Input);
+        _window!.Toggle(_input!.FullscreenToggles);
     }
 
     protected override void Render()

@@ -34,6 +34,19 @@ internal interface IWindowInput
     /// where only the states are known.
     /// </summary>
     IReadOnlyList<ButtonEvent>? ButtonEvents(int button);
+
+    /// <summary>Gamepads as raylib numbers them, from 0 (see <see cref="GamepadMap.Slots"/>).</summary>
+    bool IsGamepadAvailable(int pad);
+    string GamepadName(int pad);
+
+    /// <summary>
+    /// The pad's button as raylib lays its standard layout out (south face button: RightFaceDown).
+    /// A pad whose layout the system does not know reports nothing for the buttons it cannot place.
+    /// </summary>
+    bool IsGamepadButtonDown(int pad, GamepadButton button);
+
+    /// <summary>The axis's position, -1..1 (the left stick: x right, y down).</summary>
+    float GamepadAxis(int pad, GamepadAxis axis);
 }
 
 /// <summary>A press (<paramref name="Down"/>) or release of a mouse button, where the pointer was then in the window's pixels, if known.</summary>

@@ -33,6 +33,8 @@ public sealed class Options
                              fast as the machine allows
           --speed N          how fast a replay plays in the window (default 1: real time)
           --version          print the game's version and quit
+          --fullscreen       open the window fullscreen (F11 or Alt+Enter toggle it)
+                             (this and --window-size leave the remembered window alone)
           --help             show this help
         """;
 
@@ -50,6 +52,8 @@ public sealed class Options
     public GraphicsQuality Quality { get; private set; } = GraphicsQuality.Auto;
     /// <summary>--window-size: the window's size for this run, in place of the one fitted to the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
+    /// <summary>--fullscreen: the window opens fullscreen for this run, whatever was remembered.</summary>
+    public bool Fullscreen { get; private set; }
     public bool Help { get; private set; }
     /// <summary>--record: the file the session is recorded into, in place of the data folder's last-session replay.</summary>
     public string? Record { get; private set; }
@@ -108,6 +112,7 @@ public sealed class Options
                 case "--dev": Flag(arg, inline); o.Dev = true; break;
                 case "--quality": o.Quality = QualityOf(Value()); break;
                 case "--window-size": o.WindowSize = SizeOf(arg, Value()); break;
+                case "--fullscreen": Flag(arg, inline); o.Fullscreen = true; break;
                 case "--help" or "-h": Flag(arg, inline); o.Help = true; break;
                 case "--record": o.Record = NotEmpty(arg, Value()); break;
                 case "--replay": o.Replay = NotEmpty(arg, Value()); break;

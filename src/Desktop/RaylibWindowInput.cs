@@ -35,5 +35,10 @@ internal sealed class RaylibWindowInput : IWindowInput, IDisposable
         return _events.Of(button);
     }
 
+    public bool IsGamepadAvailable(int pad) => Raylib.IsGamepadAvailable(pad);
+    public string GamepadName(int pad) => GetGamepadName_(pad) ?? "";
+    public bool IsGamepadButtonDown(int pad, GamepadButton button) => Raylib.IsGamepadButtonDown(pad, button);
+    public float GamepadAxis(int pad, GamepadAxis axis) => GetGamepadAxisMovement(pad, axis);
+
     public void Dispose() => _events?.Dispose();
 }

@@ -44,12 +44,23 @@ public class ConventionTests
     public void Every_keyboard_key_of_the_engine_has_one_raylib_key()
     {
         var mapped = KeyMap.Pairs.Select(p => p.Engine).ToHashSet();
-        var keys = Enum.GetValues<KeyCode>().Where(k => k is not (KeyCode.None or KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2));
+        var keys = Enum.GetValues<KeyCode>().Where(k => k is not (KeyCode.None or KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2) && !IsPadKey(k));
         Assert.Equal(Array.Empty<KeyCode>(), keys.Where(k => !mapped.Contains(k)).ToArray());
         Assert.Equal(KeyMap.Pairs.Length, KeyMap.Pairs.Select(p => p.Raylib).Distinct().Count());
         Assert.Equal(KeyCode.Alpha7, KeyMap.ToEngine(Raylib_cs.KeyboardKey.Seven));
         Assert.Equal(KeyCode.F12, KeyMap.ToEngine(Raylib_cs.KeyboardKey.F12));
         Assert.Equal(KeyCode.Q, KeyMap.ToEngine(Raylib_cs.KeyboardKey.Q));
+    }
+
+    private static bool IsPadKey(KeyCode k) => k is >= KeyCode.PadSouth and <= KeyCode.PadStart;
+
+    [Fact]
+    public void Every_gamepad_key_of_the_engine_has_one_raylib_gamepad_button()
+    {
+        var pads = Enum.GetValues<KeyCode>().Where(IsPadKey).ToArray();
+        Assert.Equal(pads.Order(), GamepadMap.Buttons.Select(b => b.Engine).Order());
+        Assert.Equal(GamepadMap.Buttons.Length, GamepadMap.Buttons.Select(b => b.Raylib).Distinct().Count());
+        Assert.DoesNotContain(GamepadMap.Buttons, b => b.Raylib == Raylib_cs.GamepadButton.Unknown);
     }
 
     [Fact]

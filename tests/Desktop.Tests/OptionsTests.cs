@@ -34,6 +34,8 @@ public class OptionsTests
         Assert.Equal(("main", 5, true, 9, "/tmp/played", 120), (replay.Scene, replay.Autoplay, replay.Dev, replay.Seed, replay.DataDir, replay.Frames));
         Assert.True(replay.Headless);
         Assert.False(replay.SessionHeadless);
+        Assert.True(Options.Parse(new[] { "--fullscreen" }).Fullscreen);
+        Assert.False(Options.Parse(Array.Empty<string>()).Fullscreen);
     }
 
     [Theory]
@@ -68,6 +70,7 @@ public class OptionsTests
     [InlineData("--speed needs a number, not 'fast'", "--replay", "s.replay", "--speed", "fast")]
     [InlineData("--mode goes with --autoplay N", "--mode", "derby")]
     [InlineData("--mode is derby or exhibition, not 'cricket'", "--mode", "cricket", "--autoplay", "5")]
+    [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
     public void Bad_command_lines_are_refused_with_the_reason(string reason, params string[] args)
     {
         var e = Assert.Throws<OptionsException>(() => Options.Parse(args));

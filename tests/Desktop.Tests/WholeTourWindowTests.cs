@@ -15,25 +15,25 @@ public class WholeTourWindowTests
     private static readonly float Ha = LongBall.Platform.AdSize.BottomStrip(W, H, 0f).y;
 
     // The creation menu's column: "Create New Player" (green), "Create New Team" (blue), "Exit" (red), each w/5 wide and h/10 high.
-    private static readonly Vector2 CreatePlayer = new(W / 2f, Ha / 4f + Ha / 20f), CreateTeam = new(W / 2f, Ha / 2.75f + Ha / 20f), CreationExit = new(W / 2f, Ha / 1.25f + Ha / 20f);
+    internal static readonly Vector2 CreatePlayer = new(W / 2f, Ha / 4f + Ha / 20f), CreateTeam = new(W / 2f, Ha / 2.75f + Ha / 20f), CreationExit = new(W / 2f, Ha / 1.25f + Ha / 20f);
     // The character creator: the first statistic's button takes the level's points; "Save" and "Exit" beside each other on the right.
     private static readonly Vector2 FirstStatistic = new(W * 0.13f, Ha * 0.2f + 3 * (H / 24f + 4f) + H / 48f);
-    private static readonly Vector2 CreatorSave = new(W * 0.70f + W * 0.29f * 0.34f, Ha * 0.5f + 3 * (H / 24f + 4f) + H / 48f + H / 32f);
-    private static readonly Vector2 CreatorExit = new(W * 0.70f + W * 0.29f * 0.84f, CreatorSave.Y);
+    internal static readonly Vector2 CreatorSave = new(W * 0.70f + W * 0.29f * 0.34f, Ha * 0.5f + 3 * (H / 24f + 4f) + H / 48f + H / 32f);
+    internal static readonly Vector2 CreatorExit = new(W * 0.70f + W * 0.29f * 0.84f, CreatorSave.Y);
     // The creators' windows (a third of the window, a fifth down): "Yes" of the leave window, the save button under the name field.
-    private static readonly Vector2 LeaveYes = new(W / 3f + W / 3f * 0.175f, Ha / 5f + Ha / 10f + Ha / 24f);
-    private static readonly Vector2 WindowSave = new(W / 3f + W / 3f * 0.1f, Ha / 5f + Ha / 10f + Ha / 12f * 2f);
-    private static readonly Vector2 WindowCancel = new(WindowSave.X, Ha / 5f + Ha / 10f + Ha / 12f * 3.5f);
+    internal static readonly Vector2 LeaveYes = new(W / 3f + W / 3f * 0.175f, Ha / 5f + Ha / 10f + Ha / 24f);
+    internal static readonly Vector2 WindowSave = new(W / 3f + W / 3f * 0.1f, Ha / 5f + Ha / 10f + Ha / 12f * 2f);
+    internal static readonly Vector2 WindowCancel = new(WindowSave.X, Ha / 5f + Ha / 10f + Ha / 12f * 3.5f);
     // The team creator's "Save" under the team list.
-    private static readonly Vector2 TeamSave = new(W * 0.72f, Ha * 0.66f + Ha / 20f), TeamExit = new(TeamSave.X, Ha * 0.78f + Ha / 20f);
+    internal static readonly Vector2 TeamSave = new(W * 0.72f, Ha * 0.66f + Ha / 20f), TeamExit = new(TeamSave.X, Ha * 0.78f + Ha / 20f);
     // The play menu: its mode bar (h/12 high, modes w/5 wide), "Exit" at its right end; in practice the lists and "Play Ball!".
-    private static readonly Vector2 PracticeMode = new(W / 2f, H / 24f), PlayMenuExit = new(W - W / 20f, H / 24f);
+    internal static readonly Vector2 PracticeMode = new(W / 2f, H / 24f), PlayMenuExit = new(W - W / 20f, H / 24f);
     // The batter's list on the left, the pitcher's on the right, a player a line; "Play Ball!" right of the batter's statistics.
     private static readonly Vector2 BatterList = new(W * 0.12f, H / 12f + H / 40f + H * 0.15f), PitcherList = new(W * 0.88f, BatterList.Y + 40f);
-    private static readonly Vector2 PlayBall = new(W / 80f * 5f + W * 0.22f + W / 4.08f + W * 0.1f, H / 12f + H / 40f + H * 0.62f * 0.35f);
+    internal static readonly Vector2 PlayBall = new(W / 80f * 5f + W * 0.22f + W / 4.08f + W * 0.1f, H / 12f + H / 40f + H * 0.62f * 0.35f);
 
     /// <summary>Below a centred label: where a button shows its own colour.</summary>
-    private static readonly Vector2 OffText = new(0f, 15f);
+    internal static readonly Vector2 OffText = new(0f, 15f);
 
     [VirtualDisplayFact]
     public void A_player_builds_a_team_picks_a_batter_and_a_pitcher_plays_a_pitch_and_comes_back_to_the_main_menu()
@@ -42,9 +42,7 @@ public class WholeTourWindowTests
         if (missing.Count > 0) Assert.Fail("CI needs these for the window tours (see .ci/run): " + string.Join(", ", missing));
         using var display = new VirtualDisplay(W, H);
         var at = new ScreenLayout(W, H);
-        using var game = new GameWindow(display, "--seed", "4");
-        game.WaitForLog("MbGameManager: loading scene 'main'");
-        game.WaitForScreen("the main menu", at.ShowsMainMenu);
+        using var game = GameWindow.AtMainMenu(display, at, "--seed", "4");
 
         display.Click(at.MenuButton(2).X, at.MenuButton(2).Y);
         game.WaitForScreen("the creation menu", ShowsCreationMenu);
@@ -112,9 +110,9 @@ public class WholeTourWindowTests
         game.WaitForScreen($"{name} saved and the name window closed", png => !IsRed(png.At(WindowCancel)) && !IsGreen(png.At(CreatorSave - new Vector2(100f, 0f))));
     }
 
-    private static bool ShowsCreationMenu(Png png) =>
+    internal static bool ShowsCreationMenu(Png png) =>
         IsGreen(png.At(CreatePlayer - new Vector2(60f, 20f))) && png.At(CreateTeam - new Vector2(60f, 20f)) is var (r, g, b) && b > r + 40 && b > g + 40;
 
-    private static bool IsGreen((byte R, byte G, byte B) c) => c.G > c.R + 40 && c.G > c.B + 40;
-    private static bool IsRed((byte R, byte G, byte B) c) => c.R > c.G + 60 && c.R > c.B + 60;
+    internal static bool IsGreen((byte R, byte G, byte B) c) => c.G > c.R + 40 && c.G > c.B + 40;
+    internal static bool IsRed((byte R, byte G, byte B) c) => c.R > c.G + 60 && c.R > c.B + 60;
 }

@@ -32,9 +32,10 @@ public sealed partial class World
         Scenes = new SceneRegistry(this);
         Coroutines = new CoroutineScheduler(this);
         Physics = new PhysicsWorld(this);
-        Input = new InputState(() => Time.realTime);
+        Input = new InputState(() => Time.realTime, Log);
         Gui = new GuiSystem(this);
         Ui = new UiSystem(this);
+        Focus = new FocusSystem(this);
         Audio = new AudioSystem();
         Resources = new ResourceStore(this);
         Prefs = new PreferenceStore(this, PreferenceBackend.InMemory());
@@ -73,6 +74,8 @@ public sealed partial class World
     public AnimationSystem Animation { get; } = new();
     public GuiSystem Gui { get; }
     public UiSystem Ui { get; }
+    /// <summary>The one focus over both interfaces, which keys and a gamepad move and press.</summary>
+    public FocusSystem Focus { get; }
     public AudioSystem Audio { get; }
     public ResourceStore Resources { get; }
     public PreferenceStore Prefs { get; set; }

@@ -113,4 +113,6 @@ public static class GUI
     /// <summary>Gives the keyboard focus to the named control (an empty name clears the focus).</summary>
     public static void FocusControl(string? name) => G.FocusControl(name);
     public static string GetNameOfFocusedControl() => G.NameOfFocusedControl();
+    /// <summary>True when the named control has the focus that keys, a gamepad and the pointer move (not only the typing's).</summary>
+    public static bool HasFocus(string name) => G.HasFocus(name);
 }

@@ -47,6 +47,12 @@ public readonly record struct GuiRecord(
     /// </summary>
     public float TakesPressesFrom { get; init; } = float.PositiveInfinity;
 
+    /// <summary>The behaviour whose GUI drew the control (the focus knows a control by it, its id and its kind).</summary>
+    internal Behaviour? Owner { get; init; }
+
+    /// <summary>The id of the scroll view the control was drawn in (0: none).</summary>
+    internal int ScrollId { get; init; }
+
     /// <summary>Set on records drawn outside any window.</summary>
     public const int NoWindow = int.MinValue;
 

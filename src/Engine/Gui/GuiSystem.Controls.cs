@@ -21,11 +21,12 @@ public sealed partial class GuiSystem
     {
         style ??= Skin.button;
         int id = NextId();
+        var key = FocusableControl(id, GuiControlKind.Button);
         NoteTooltip(r, tooltip);
-        bool clicked = Press(id, GuiControlKind.Button, Hit(r), out bool hover, out bool active);
+        bool clicked = Press(id, GuiControlKind.Button, Hit(r), out bool hover, out bool active) | PressedByKey(key);
         if (Repainting)
         {
-            Record(GuiControlKind.Button, r, style, text, tooltip, id, hover: hover, active: active);
+            Record(GuiControlKind.Button, r, style, text, tooltip, id, hover: Chosen(key, hover), active: active);
             RecordContentImage(r, style, image, id);
             return repeat && active;
         }
@@ -36,9 +37,10 @@ public sealed partial class GuiSystem
     {
         style ??= Skin.toggle;
         int id = NextId();
+        var key = FocusableControl(id, GuiControlKind.Toggle);
         NoteTooltip(r, tooltip);
-        if (Press(id, GuiControlKind.Toggle, Hit(r), out bool hover, out bool active)) { value = !value; Changed = true; }
-        Record(GuiControlKind.Toggle, r, style, text, tooltip, id, on: value, hover: hover, active: active);
+        if (Press(id, GuiControlKind.Toggle, Hit(r), out bool hover, out bool active) | PressedByKey(key)) { value = !value; Changed = true; }
+        Record(GuiControlKind.Toggle, r, style, text, tooltip, id, on: value, hover: Chosen(key, hover), active: active);
         RecordContentImage(r, style, image, id);
         return value;
     }
@@ -76,11 +78,13 @@ public sealed partial class GuiSystem
         int id = NextId();
         int n = texts?.Length ?? contents?.Length ?? 0;
         if (n == 0) return selected;
+        var key = FocusableControl(id, GuiControlKind.SelectionGrid);
         xCount = Math.Clamp(xCount, 1, n);
         int rows = (n + xCount - 1) / xCount;
         float gapX = Math.Max(style.margin.left, style.margin.right), gapY = Math.Max(style.margin.top, style.margin.bottom);
         float w = (r.width - gapX * (xCount - 1)) / xCount, h = (r.height - gapY * (rows - 1)) / rows;
         Rect Cell(int i) => new(r.x + (i % xCount) * (w + gapX), r.y + (i / xCount) * (h + gapY), w, h);
+        selected = SelectedByKey(key, selected, n, Cell);
 
         int under = -1;
         for (int i = 0; i < n; i++)
@@ -112,7 +116,7 @@ public sealed partial class GuiSystem
                 for (int i = 0; i < n; i++)
                 {
                     var cell = Cell(i);
-                    bool hover = under == i && (HotControl == 0 || IsHot(id));
+                    bool hover = under == i && (HotControl == 0 || IsHot(id)) && Focus.HoverAgrees(FocusKey.Of(key));
                     bool active = under == i && IsHot(id) && _gridCell == i;
                     var c = contents?[i];
                     Record(GuiControlKind.SelectionGrid, cell, style, texts is not null ? texts[i] : c?.text, c?.tooltip, id,
@@ -131,6 +135,7 @@ public sealed partial class GuiSystem
         text ??= "";
         if (maxLength >= 0 && text.Length > maxLength) text = text[..maxLength];
         int id = NextId();
+        FocusableControl(id, GuiControlKind.TextField);
         bool over = Hit(r);
         var ev = CurrentEvent;
         switch (ev.type)

@@ -36,6 +36,8 @@ public sealed partial class GuiSystem
                     break;
             }
         }
+        // Last, so the ring shows over both interfaces.
+        _world.Focus.AppendRing(overlay);
     }
 
     /// <summary>The square of a toggle, at the left of its rectangle, vertically centred.</summary>

@@ -19,7 +19,7 @@ public sealed partial class GuiSystem
         _recording.Add(new GuiRecord(kind, ToScreen(local), _clip, ToScreen(contentLocal ?? style.padding.Remove(local)),
             text ?? "", tooltip ?? "", textColor, fill, border, style.borderWidth * ScaleY, bg.sprite, font,
             style.alignment, style.Bold, style.wordWrap, richText && style.richText, shadow,
-            Enabled, on, hover, active, focused, id, _layer) { TakesPressesFrom = takesPressesFrom });
+            Enabled, on, hover, active, focused, id, _layer) { TakesPressesFrom = takesPressesFrom, Owner = Owner, ScrollId = CurrentScrollId });
     }
 
     /// <summary>A picture: a texture drawn by itself, or the image of a control's content.</summary>

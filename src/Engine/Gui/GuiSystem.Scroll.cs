@@ -37,6 +37,7 @@ public sealed partial class GuiSystem
         var inner = new Rect(r.x, r.y, MathF.Max(0f, r.width - (needV ? barW : 0f)), MathF.Max(0f, r.height - (needH ? barH : 0f)));
         float maxX = MathF.Max(0f, view.width - inner.width), maxY = MathF.Max(0f, view.height - inner.height);
 
+        scroll = ScrollAskedByKeys(id, scroll, view, inner.width, inner.height, maxY);
         var ev = CurrentEvent;
         if (ev.type == EventType.ScrollWheel && Hit(r) && (maxX > 0f || maxY > 0f))
         {
@@ -55,10 +56,15 @@ public sealed partial class GuiSystem
         scroll = new Vector2(Math.Clamp(scroll.X, 0f, maxX), Math.Clamp(scroll.Y, 0f, maxY));
 
         PushFrame(inner.position - scroll - view.position, ToScreen(inner));
+        _scrollStack.Add(id);
         return scroll;
     }
 
-    internal void EndScrollView() => PopFrame("EndScrollView");
+    internal void EndScrollView()
+    {
+        if (_scrollStack.Count > 0) _scrollStack.RemoveAt(_scrollStack.Count - 1);
+        PopFrame("EndScrollView");
+    }
 
     /// <summary>A scroll bar over <paramref name="total"/> of which <paramref name="visible"/> shows; answers the new offset.</summary>
     private float Scrollbar(Rect track, float value, float visible, float total, bool vertical, GUIStyle trackStyle, GUIStyle thumbStyle)

@@ -95,7 +95,7 @@ public sealed partial class GuiSystem
                     // Plain moves need no pass: hover is worked out in every pass from the position.
                     if (_heldButtons != 0) RunPass(EventType.MouseDrag, e.Position, LowestHeldButton(), delta: e.Position - _lastMouse);
                     break;
-                case InputEventKind.KeyDown: RunPass(EventType.KeyDown, e.Position, key: e.Key); break;
+                case InputEventKind.KeyDown: RunPass(EventType.KeyDown, e.Position, key: e.Key, used: input.KeyUsed(e.Key)); break;
                 case InputEventKind.KeyUp: RunPass(EventType.KeyUp, e.Position, key: e.Key); break;
                 case InputEventKind.Character: RunPass(EventType.KeyDown, e.Position, ch: e.Character); break;
                 case InputEventKind.Scroll: RunPass(EventType.ScrollWheel, e.Position, delta: new Vector2(0f, -e.Wheel * WheelLines)); break;
@@ -111,10 +111,12 @@ public sealed partial class GuiSystem
         return 0;
     }
 
-    private void RunPass(EventType type, Vector2 mouse, int button = 0, KeyCode key = KeyCode.None, char ch = '\0', Vector2 delta = default)
+    private void RunPass(EventType type, Vector2 mouse, int button = 0, KeyCode key = KeyCode.None, char ch = '\0', Vector2 delta = default, bool used = false)
     {
         PassesLastFrame++;
         CurrentEvent.Set(type, mouse, button, key, ch, delta);
+        // A key the focus has answered still runs its pass (what it asked is done there), but no control takes it again.
+        if (used) CurrentEvent.Use();
         BeginPass();
         _world.RunGuiPass();
         RunWindows();
@@ -136,6 +138,7 @@ public sealed partial class GuiSystem
         BeginWindowsPass();
         Layout.Reset();
         BeginShownPass();
+        BeginFocusPass();
         if (Repainting) _recording.Clear();
     }
 
@@ -143,6 +146,7 @@ public sealed partial class GuiSystem
     {
         EndWindowsPass();
         EndShownPass();
+        EndFocusPass();
         _tooltipLastPass = _tooltipThisPass ?? "";
         _tooltipThisPass = null;
         var ev = CurrentEvent;
@@ -162,7 +166,7 @@ public sealed partial class GuiSystem
         if (_nextName is not null)
         {
             _names[_nextName] = id;
-            if (_pendingFocus == _nextName) { KeyboardControl = id; _pendingFocus = null; }
+            if (_pendingFocus == _nextName) { _focusNamed = id; _pendingFocus = null; }
             _nextName = null;
         }
         return id;
@@ -170,19 +174,35 @@ public sealed partial class GuiSystem
 
     internal void SetNextControlName(string? name) => _nextName = string.IsNullOrEmpty(name) ? null : name;
 
+    /// <summary>
+    /// Gives the focus to the named control as soon as it is drawn (a text field also takes the typing,
+    /// at once when it was drawn last time).
+    /// </summary>
     internal void FocusControl(string? name)
     {
         _pendingFocus = null;
         if (string.IsNullOrEmpty(name)) { KeyboardControl = 0; return; }
-        if (_names.TryGetValue(name, out int id) || _previousNames.TryGetValue(name, out id)) KeyboardControl = id;
-        else _pendingFocus = name; // focused as soon as a control of that name is drawn
+        if ((_names.TryGetValue(name, out int id) || _previousNames.TryGetValue(name, out id)) && WasTextField(id)) KeyboardControl = id;
+        _pendingFocus = name;
     }
 
-    internal string NameOfFocusedControl()
+    private bool WasTextField(int id)
     {
-        if (KeyboardControl == 0) return "";
-        foreach (var kv in _names) if (kv.Value == KeyboardControl) return kv.Key;
-        foreach (var kv in _previousNames) if (kv.Value == KeyboardControl) return kv.Key;
+        foreach (var rec in _last) if (rec.ControlId == id && rec.Kind == GuiControlKind.TextField) return true;
+        return false;
+    }
+
+    internal string NameOfFocusedControl() => NameOf(KeyboardControl);
+
+    /// <summary>True when the control of that name (drawn in this pass or the last) has the world's focus.</summary>
+    internal bool HasFocus(string name) =>
+        _world.Focus.Focused is { Button: null, Gui.Id: > 0 } f && NameOf(f.Gui.Id) == name;
+
+    private string NameOf(int id)
+    {
+        if (id == 0) return "";
+        foreach (var kv in _names) if (kv.Value == id) return kv.Key;
+        foreach (var kv in _previousNames) if (kv.Value == id) return kv.Key;
         return "";
     }
 

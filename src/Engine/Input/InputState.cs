@@ -21,12 +21,21 @@ public sealed class InputState
     private readonly List<Touch> _touches = new();
     private readonly List<Touch> _incomingTouches = new();
     private readonly System.Text.StringBuilder _text = new();
+    private readonly HashSet<KeyCode> _used = new();
     private readonly Func<float> _realTime;
+    private readonly WorldLog? _log;
+    private readonly StickSteps _stickSteps = new();
     private Vector2 _pendingPointer;
     private float _pendingWheel;
+    private Vector2 _pendingStick;
 
     /// <param name="realTime">The world's real clock (never clamped, never scaled), read when a frame's input is latched.</param>
-    public InputState(Func<float>? realTime = null) => _realTime = realTime ?? (static () => 0f);
+    /// <param name="log">Where a gamepad coming and going is told.</param>
+    public InputState(Func<float>? realTime = null, WorldLog? log = null)
+    {
+        _realTime = realTime ?? (static () => 0f);
+        _log = log;
+    }
 
     /// <summary>When the pointer was last pressed or released, and a control last took a click.</summary>
     public PressClock Presses { get; } = new();
@@ -36,6 +45,12 @@ public sealed class InputState
     public string InputString { get; private set; } = "";
     public IReadOnlyList<InputEvent> FrameEvents => _frameEvents;
     public IReadOnlyList<Touch> Touches => _touches;
+
+    /// <summary>The name of the gamepad in use, or null while none is connected.</summary>
+    public string? PadName { get; private set; }
+
+    /// <summary>The gamepad's left stick this frame (x right, y down, each -1..1).</summary>
+    public Vector2 PadStick { get; private set; }
 
     // ---- fed by a host ----
 
@@ -74,6 +89,8 @@ public sealed class InputState
         {
             if (e.Kind == InputEventKind.MouseMove) _pendingPointer = e.Position;
             else if (e.Kind == InputEventKind.Scroll) _pendingWheel += e.Wheel;
+            else if (e.Kind == InputEventKind.PadStick) _pendingStick = e.Stick;
+            else if (e.Kind == InputEventKind.PadDisconnected) _pendingStick = Vector2.Zero;
             _incoming.Add(e);
         }
     }
@@ -86,6 +103,24 @@ public sealed class InputState
     {
         lock (_incoming)
             for (int i = Math.Max(start, 0); i < Math.Min(end, _incoming.Count); i++) into.Add(_incoming[i]);
+    }
+
+    /// <summary>A gamepad connected (its name as the system gives it); its buttons are keys from then on (see <see cref="KeyCode.PadSouth"/>).</summary>
+    public void ConnectPad(string name)
+    {
+        lock (_incoming) _incoming.Add(new InputEvent(InputEventKind.PadConnected, _pendingPointer, Text: name));
+    }
+
+    /// <summary>The gamepad went away: its held buttons are released and its stick is at rest.</summary>
+    public void DisconnectPad()
+    {
+        lock (_incoming) { _pendingStick = Vector2.Zero; _incoming.Add(new InputEvent(InputEventKind.PadDisconnected, _pendingPointer)); }
+    }
+
+    /// <summary>Where the gamepad's left stick stands now (x right, y down, each -1..1).</summary>
+    public void MovePadStick(Vector2 stick)
+    {
+        lock (_incoming) { _pendingStick = stick; _incoming.Add(new InputEvent(InputEventKind.PadStick, _pendingPointer, Stick: stick)); }
     }
 
     /// <summary>The touches of the coming frame (the desktop has none; tests script them).</summary>
@@ -101,6 +136,7 @@ public sealed class InputState
         Array.Clear(_buttonDown); Array.Clear(_buttonUp);
         _frameEvents.Clear();
         _text.Clear();
+        _used.Clear();
         bool keyWentDown = false;
         lock (_incoming)
         {
@@ -121,9 +157,19 @@ public sealed class InputState
                         if (_held.Remove(e.Key)) _up.Add(e.Key); break;
                     case InputEventKind.Character:
                         _text.Append(e.Character); break;
+                    case InputEventKind.PadConnected:
+                        PadName = e.Text ?? "";
+                        _log?.Info($"Gamepad connected: {PadName}");
+                        break;
+                    case InputEventKind.PadDisconnected:
+                        if (PadName is not null) _log?.Info($"Gamepad disconnected: {PadName}");
+                        PadName = null;
+                        ReleasePadButtons();
+                        break;
                 }
             }
             _incoming.Clear();
+            PadStick = _pendingStick;
             PointerPosition = _pendingPointer;
             Wheel = _pendingWheel;
             _pendingWheel = 0f;
@@ -137,9 +183,37 @@ public sealed class InputState
                 _incomingTouches[i] = t with { phase = TouchPhase.Stationary };
             }
         }
+        float now = _realTime();
+        var step = _stickSteps.Step(PadStick, now);
+        if (step != KeyCode.None)
+        {
+            // A step of the stick is a tap of the d-pad that way.
+            _frameEvents.Add(new InputEvent(InputEventKind.KeyDown, PointerPosition, Key: step));
+            _frameEvents.Add(new InputEvent(InputEventKind.KeyUp, PointerPosition, Key: step));
+            if (!_held.Contains(step)) { _down.Add(step); _up.Add(step); }
+            keyWentDown = true;
+        }
         InputString = _text.ToString();
-        Presses.Latched(_realTime(), keyWentDown);
+        Presses.Latched(now, keyWentDown);
     }
+
+    private void ReleasePadButtons()
+    {
+        for (var k = KeyCode.PadSouth; k <= KeyCode.PadStart; k++)
+            if (_held.Remove(k)) { _up.Add(k); _frameEvents.Add(new InputEvent(InputEventKind.KeyUp, _pendingPointer, Key: k)); }
+    }
+
+    /// <summary>
+    /// The key's press this frame has been answered (the interface's focus took it): from now on this
+    /// frame it is not down for anyone else, and the GUI passes get it as used.
+    /// </summary>
+    public void UseKey(KeyCode k)
+    {
+        if (_down.Remove(k)) _used.Add(k);
+    }
+
+    /// <summary>True when this frame's press of the key has been answered already (see <see cref="UseKey"/>).</summary>
+    public bool KeyUsed(KeyCode k) => _used.Contains(k);
 
     public bool GetKey(KeyCode k) => k switch
     {
@@ -171,7 +245,28 @@ public sealed class InputState
         _ => 0f,
     };
 
-    public bool GetButton(string name) => name == "Fire1" && (GetMouseButton(0) || GetKey(KeyCode.LeftControl));
-    public bool GetButtonDown(string name) => name == "Fire1" && (GetMouseButtonDown(0) || GetKeyDown(KeyCode.LeftControl));
-    public bool GetButtonUp(string name) => name == "Fire1" && (GetMouseButtonUp(0) || GetKeyUp(KeyCode.LeftControl));
+    // "Submit" presses (Enter, Space, the pad's south button) and "Cancel" backs out (Esc, the pad's east button).
+    public bool GetButton(string name) => name switch
+    {
+        "Fire1" => GetMouseButton(0) || GetKey(KeyCode.LeftControl),
+        "Submit" => GetKey(KeyCode.Return) || GetKey(KeyCode.Space) || GetKey(KeyCode.PadSouth),
+        "Cancel" => GetKey(KeyCode.Escape) || GetKey(KeyCode.PadEast),
+        _ => false,
+    };
+
+    public bool GetButtonDown(string name) => name switch
+    {
+        "Fire1" => GetMouseButtonDown(0) || GetKeyDown(KeyCode.LeftControl),
+        "Submit" => GetKeyDown(KeyCode.Return) || GetKeyDown(KeyCode.Space) || GetKeyDown(KeyCode.PadSouth),
+        "Cancel" => GetKeyDown(KeyCode.Escape) || GetKeyDown(KeyCode.PadEast),
+        _ => false,
+    };
+
+    public bool GetButtonUp(string name) => name switch
+    {
+        "Fire1" => GetMouseButtonUp(0) || GetKeyUp(KeyCode.LeftControl),
+        "Submit" => GetKeyUp(KeyCode.Return) || GetKeyUp(KeyCode.Space) || GetKeyUp(KeyCode.PadSouth),
+        "Cancel" => GetKeyUp(KeyCode.Escape) || GetKeyUp(KeyCode.PadEast),
+        _ => false,
+    };
 }

@@ -129,7 +129,13 @@ public static class ReplayFile
             throw Bad(line, $"names an unknown key '{k.GetString()}'");
         char character = root.TryGetProperty(ReplayNames.Character, out var c) ? (char)c.GetUInt16() : '\0';
         float wheel = root.TryGetProperty(ReplayNames.Value, out var v) ? v.GetSingle() : 0f;
-        return new ReplayEvent(frame, ReplayEventKind.Input) { Input = new InputEvent(inputKind, position, button, key, character, wheel) };
+        var stick = inputKind == InputEventKind.PadStick
+            ? new Vector2(root.GetProperty(ReplayNames.StickX).GetSingle(), root.GetProperty(ReplayNames.StickY).GetSingle())
+            : Vector2.Zero;
+        if (!float.IsFinite(stick.X) || !float.IsFinite(stick.Y) || MathF.Abs(stick.X) > 1f || MathF.Abs(stick.Y) > 1f)
+            throw Bad(line, $"has a stick position off the stick ({stick.X}, {stick.Y})");
+        string? pad = root.TryGetProperty(ReplayNames.Pad, out var p) ? p.GetString() : null;
+        return new ReplayEvent(frame, ReplayEventKind.Input) { Input = new InputEvent(inputKind, position, button, key, character, wheel, stick, pad) };
     }
 
     private static string Text(JsonElement root, string name) =>

@@ -16,6 +16,9 @@ public static class ReplayInputKinds
         (InputEventKind.KeyUp, "keyup"),
         (InputEventKind.Character, "char"),
         (InputEventKind.Scroll, "wheel"),
+        (InputEventKind.PadStick, "stick"),
+        (InputEventKind.PadConnected, "padon"),
+        (InputEventKind.PadDisconnected, "padoff"),
     ];
 
     /// <summary>The name of an input kind; none for a kind that has no row yet.</summary>

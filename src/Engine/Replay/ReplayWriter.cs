@@ -92,6 +92,12 @@ internal sealed class ReplayWriter : IDisposable
         if (e.Key != KeyCode.None) _json.WriteString(ReplayNames.Key, KeyNames.Of(e.Key));
         if (e.Character != '\0') _json.WriteNumber(ReplayNames.Character, e.Character);
         if (e.Wheel != 0f) _json.WriteNumber(ReplayNames.Value, e.Wheel);
+        if (e.Kind == InputEventKind.PadStick)
+        {
+            _json.WriteNumber(ReplayNames.StickX, e.Stick.X);
+            _json.WriteNumber(ReplayNames.StickY, e.Stick.Y);
+        }
+        if (e.Text is not null) _json.WriteString(ReplayNames.Pad, e.Text);
         EndLine();
         return true;
     }

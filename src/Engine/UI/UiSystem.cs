@@ -9,7 +9,7 @@ namespace LongBall.Engine;
 /// Frame step 5 routes the frame's presses and releases to buttons and records what the pointer is
 /// over; frame step 9 appends the canvases to the frame's overlay.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
@@ -91,6 +91,8 @@ public sealed class UiSystem
         PointerOverUi = top >= 0 || pressedOnUi;
         _hovered = top >= 0 ? _entries[top].Handler : null;
         if (_pressed is { IsDestroyed: true }) _pressed = null;
+        // The focus follows the pointer and answers the keys, against the interface as it stands after the clicks.
+        _world.Focus.ProcessInput();
         ApplyTints();
     }
 
@@ -316,7 +318,7 @@ public sealed class UiSystem
             Button.State state;
             if (!b.interactable || !groupInteractable) state = Button.State.Disabled;
             else if ((b == _pressed && held && b == _hovered) || TouchHolds(b)) state = Button.State.Pressed;
-            else if (b == _hovered) state = Button.State.Highlighted;
+            else if (ShowsChosen(b)) state = Button.State.Highlighted;
             else state = Button.State.Normal;
             b.ApplyState(state);
         }

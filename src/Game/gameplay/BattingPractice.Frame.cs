@@ -16,12 +16,13 @@ public sealed partial class BattingPractice
         // A dialog or an ad over the game takes the keys and clicks meant for it.
         bool covered = ServiceScreens.CoverTheGame;
         // An Esc while the settings panel shows closes the panel, not the game.
-        if (!covered && Input.GetKeyDown(KeyCode.Escape) && !SettingsButton.AnyShown) PauseKey();
+        if (!covered && PauseKeyDown && !SettingsButton.AnyShown) PauseKey();
         if (pausePending && !BallInFlight) Pause();
         // A frozen frame does nothing. The frames a pause opens and closes in still take their
         // step (the game's time moved in the first and stood in the second), but no tap: neither
         // the click on "Resume" nor one that came with the Esc is a pitch or a swing.
         if (wasPaused && paused) return;
+        ShareKeysWithTheFocus(!paused && !covered && _challenge is not { isShowingPopup: true } && !SettingsButton.AnyShown);
         bool tap = !paused && !covered && Time.frameCount != _resumedFrame && IsTap();
         float now = Time.time;
         switch (curStatus)
@@ -55,12 +56,12 @@ public sealed partial class BattingPractice
 
     /// <summary>
     /// A tap this frame, while no result popup is open: the primary button went down not over the
-    /// interface, or the space bar went down (it taps wherever the pointer rests).
+    /// interface, or the space bar or the pad's south button went down (they tap wherever the pointer rests).
     /// </summary>
     private bool IsTap()
     {
         bool click = Input.GetMouseButtonDown(0) && !PointerOverInterface();
-        if (!click && !Input.GetKeyDown(KeyCode.Space)) return false;
+        if (!click && !TapKeyDown) return false;
         return rules is not { HoldsPlay: true };
     }
 

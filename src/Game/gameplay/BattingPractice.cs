@@ -100,6 +100,7 @@ public sealed partial class BattingPractice : Behaviour
 
     protected override void Start()
     {
+        ShareKeysWithTheFocus(takesTaps: true);
         if (ShellSeams.GameManagerExists)
         {
             maxLives = ShellSeams.MaxLivesInGame;

@@ -107,7 +107,7 @@ public sealed class PauseScreen : Behaviour
     protected override void Update()
     {
         // Esc on the question is the batting loop's to route (it also resumes a pause), so only Enter is read here.
-        if (IsAskingToLeave && Input.GetKeyDown(KeyCode.Return))
+        if (IsAskingToLeave && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.PadSouth)))
         {
             Leave();
             return;

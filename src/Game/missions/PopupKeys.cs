@@ -1,7 +1,7 @@
 using LongBall.Engine;
 
 /// <summary>
-/// The keys that press a result popup's default button: Enter and Space. Space is also the
+/// The keys that press a result popup's default button: Enter, Space and the pad's south button. Space is also the
 /// batting tap, so a popup takes keys only once it has been on screen a moment (a player still tapping
 /// for the last pitch does not pick for it), and never while the settings panel or a service's screen
 /// lies over it.
@@ -19,7 +19,7 @@ public sealed class PopupKeys
     /// <summary>True when a default key went down this frame and the popup may take it.</summary>
     public bool DefaultPressed()
     {
-        if (!(Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space))) return false;
+        if (!Input.GetButtonDown("Submit")) return false;
         if (Time.realtimeSinceStartup - _shownAt < Settle) return false;
         return !SettingsButton.AnyShown && !ServiceScreens.CoverTheGame;
     }

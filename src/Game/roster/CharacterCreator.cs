@@ -176,11 +176,16 @@ public sealed partial class CharacterCreator : Behaviour
         Animate();
     }
 
-    /// <summary>Return saves a name that may be saved; Escape closes the open window.</summary>
+    /// <summary>
+    /// Return (or the pad's south button) saves a name that may be saved; Escape (or the east button)
+    /// closes the open window, and with none open asks whether to leave.
+    /// </summary>
     private void WindowKeys()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && (save_modal_open || exit_modal_open)) CloseWindows();
-        else if (save_modal_open && !exit_modal_open && Input.GetKeyDown(KeyCode.Return)
+        bool back = Input.GetButtonDown("Cancel");
+        if (back && (save_modal_open || exit_modal_open)) CloseWindows();
+        else if (back) exit_modal_open = true;
+        else if (save_modal_open && !exit_modal_open && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.PadSouth))
                  && PlayerNameRules.Refusal(char_name, GameController.control?.GetPlayers()) is null)
             SaveCharacter();
     }

@@ -79,7 +79,9 @@ public sealed class CreationMenu : Behaviour
         GUI.backgroundColor = MenuStyles.Blue;
         bool team = GUI.Button(new Rect(bx, h / 2.75f, bw, bh), CreateTeamText, button);
         GUI.backgroundColor = MenuStyles.Red;
-        bool exit = GUI.Button(new Rect(bx, h / 1.25f, bw, bh), ExitText, button);
+        // Esc (or the pad's east button) backs out, as "Exit" does.
+        bool exit = GUI.Button(new Rect(bx, h / 1.25f, bw, bh), ExitText, button)
+            || (Event.current.type == EventType.KeyDown && Event.current.keyCode is KeyCode.Escape or KeyCode.PadEast);
         GUI.backgroundColor = normal;
 
         if (player) Leave<CharacterCreator>();

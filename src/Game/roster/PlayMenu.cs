@@ -66,6 +66,8 @@ public sealed partial class PlayMenu : Behaviour
 
     protected override void Update()
     {
+        // Esc (or the pad's east button) backs out, as "Exit" does.
+        if (Input.GetButtonDown("Cancel")) { Exit(); return; }
         if (ballfield is not null)
         {
             if (spin_field) ballfield.transform.RotateAround(Vector3.Zero, Vector3.UnitY, SpinDegreesPerSecond * Time.deltaTime);

@@ -44,6 +44,7 @@ public sealed partial class TeamCreator : Behaviour
         temp_roster = control?.GetPlayers();
         team_name = "";
         exit_modal_open = save_modal_open = false;
+        Focus.keysForTheGame = ListKeys;
         roster_text = NoTeamPlayers;
         player_roster = HasRoster ? temp_roster!.Select(p => p.Summary()).ToArray() : [NoPlayers];
 
@@ -63,11 +64,12 @@ public sealed partial class TeamCreator : Behaviour
         // Keys typed into the name field, or meant for a window, are not roster keys, even the Return that saved.
         bool taken = KeyboardTaken;
         WindowKeys();
+        Focus.keysForTheGame = KeyboardTaken ? [] : ListKeys;
         if (!taken)
         {
             int lines = player_roster.Length;
-            if (Input.GetKeyDown(KeyCode.DownArrow)) SelectByKey((selected_player + 1) % lines);
-            else if (Input.GetKeyDown(KeyCode.UpArrow)) SelectByKey((selected_player + lines - 1) % lines);
+            if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.PadDown)) SelectByKey((selected_player + 1) % lines);
+            else if (Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.PadUp)) SelectByKey((selected_player + lines - 1) % lines);
             else if (Input.GetKeyDown(KeyCode.Return) && HasRoster && (TeamCount < TeamSize || OnTeam(SelectedId)))
                 UpdateRoster(SelectedId);
         }
@@ -94,13 +96,27 @@ public sealed partial class TeamCreator : Behaviour
     /// <summary>True while typed keys belong to a window or a text field rather than to the roster.</summary>
     public bool KeyboardTaken => save_modal_open || exit_modal_open || GUIUtility.keyboardControl != 0;
 
-    /// <summary>Escape closes the open window; Return saves a name that may be saved.</summary>
+    /// <summary>
+    /// Escape (or the pad's east button) closes the open window, and with none open asks whether to
+    /// leave; Return (or the south button) saves a name that may be saved.
+    /// </summary>
     private void WindowKeys()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && (save_modal_open || exit_modal_open)) CloseWindows();
-        else if (save_modal_open && !exit_modal_open && Input.GetKeyDown(KeyCode.Return) && NameRefusal() is null)
+        bool back = Input.GetButtonDown("Cancel");
+        if (back && (save_modal_open || exit_modal_open)) CloseWindows();
+        else if (back) exit_modal_open = true;
+        else if (save_modal_open && !exit_modal_open && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.PadSouth)) && NameRefusal() is null)
             SaveTeam();
     }
+
+    /// <summary>
+    /// The list's own keys: Up and Down (and the d-pad's) select the line before or after, Return adds
+    /// or removes the selected player, wherever the focus rests. Left, Right and Tab move the focus
+    /// over the buttons, and Space or the south button press them.
+    /// </summary>
+    private static readonly KeyCode[] ListKeys = [KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.PadUp, KeyCode.PadDown, KeyCode.Return];
+
+    protected override void OnDisable() => Focus.keysForTheGame = [];
 
     /// <summary>Replaces the figure with the selected player's, at the origin, turned towards the camera.</summary>
     public void UpdateCharMesh()

@@ -2,7 +2,8 @@ using LongBall.Engine;
 
 /// <summary>
 /// The main menu scene's buttons, drawn in the window: one per entry, in a column under the title,
-/// picked with the mouse, or with Up/Down and Enter. 
+/// picked with the mouse, or with the keys and the gamepad that move the interface's focus (Up/Down
+/// and Enter among them). The focus starts on the first entry; the focused entry is drawn gold.
 /// </summary>
 public sealed class MainMenuButtons : Behaviour
 {
@@ -20,8 +21,9 @@ public sealed class MainMenuButtons : Behaviour
     public const float Top = 0.45f;
 
     public MainMenu? menu;
-    /// <summary>The entry Enter picks.</summary>
+    /// <summary>The entry Enter picks: the one with the focus.</summary>
     public int focus;
+    private bool _focusPlaced;
     /// <summary>The line under the buttons: why the last pick was refused, or empty.</summary>
     public string refusal = "";
     private GUIStyle? _style, _refusalStyle;
@@ -45,13 +47,29 @@ public sealed class MainMenuButtons : Behaviour
 
     protected override void OnEnable() => _enabledFrame = Time.frameCount;
 
+    /// <summary>
+    /// Up and Down (and the d-pad's) go round the column, from the last entry to the first and back,
+    /// while the focus is on it; Left, Right and Tab reach the gear as they reach any control.
+    /// </summary>
+    private static readonly KeyCode[] ColumnKeys = [KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.PadUp, KeyCode.PadDown];
+
     protected override void Update()
     {
+        bool onColumn = Entries.Any(e => GUI.HasFocus(ControlName(e.Text)));
+        Focus.keysForTheGame = onColumn ? ColumnKeys : [];
+        if (!onColumn) return;
+        int step = Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.PadDown) ? 1
+            : Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.PadUp) ? -1 : 0;
+        if (step == 0) return;
         var entries = Entries;
-        if (Input.GetKeyDown(KeyCode.DownArrow)) focus = (focus + 1) % entries.Length;
-        if (Input.GetKeyDown(KeyCode.UpArrow)) focus = (focus + entries.Length - 1) % entries.Length;
-        if (Input.GetKeyDown(KeyCode.Return) && Live is { } m) entries[focus].Pick(m);
+        focus = (focus + step + entries.Length) % entries.Length;
+        GUI.FocusControl(ControlName(entries[focus].Text));
     }
+
+    protected override void OnDisable() => Focus.keysForTheGame = [];
+
+    /// <summary>The control name of an entry, by which the focus is placed and read.</summary>
+    public static string ControlName(string entry) => "MainMenu/" + entry;
 
     protected override void OnGUI()
     {
@@ -64,9 +82,17 @@ public sealed class MainMenuButtons : Behaviour
         float width = ButtonWidth * scale, height = ButtonHeight * scale, step = (ButtonHeight + Gap) * scale;
         float x = (Screen.width - width) / 2f, y = Screen.height * Top;
         var normal = GUI.backgroundColor;
+        if (!_focusPlaced)
+        {
+            _focusPlaced = true;
+            GUI.FocusControl(ControlName(entries[Math.Clamp(focus, 0, entries.Length - 1)].Text));
+        }
         for (int i = 0; i < entries.Length; i++)
         {
-            GUI.backgroundColor = i == focus ? ShellScreens.Gold : normal;
+            bool focused = GUI.HasFocus(ControlName(entries[i].Text));
+            if (focused) focus = i;
+            GUI.backgroundColor = focused ? ShellScreens.Gold : normal;
+            GUI.SetNextControlName(ControlName(entries[i].Text));
             if (GUI.Button(new Rect(x, y + i * step, width, height), entries[i].Text, _style)
                 && Time.frameCount != _enabledFrame)
             {

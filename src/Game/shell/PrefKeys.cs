@@ -14,6 +14,8 @@ public static class PrefKeys
     public const string Shell = "shell";
     public const string Ads = "ads";
     public const string Analytics = "analytics";
+    /// <summary>The desktop's window, remembered between runs (src/Desktop reads and writes these).</summary>
+    public const string Window = "window";
 
     /// <summary>What the batter writes into the three strength floats on the very first start.</summary>
     public const float StartHittingPower = 82f, StartBattingDistance = 82f, StartHitToUpgrade = 12f;
@@ -73,6 +75,14 @@ public static class PrefKeys
     /// <summary>Highest level reached, reported as "highestLevel"; nothing writes it.</summary>
     public static readonly IntPref HighestLevel = new("HS", 0, Analytics);
 
+    // ---- the window ----
+    /// <summary>The window's size in pixels when it last closed out of fullscreen (absent: never remembered).</summary>
+    public static readonly IntPref WindowWidth = new("windowWidth", 0, Window), WindowHeight = new("windowHeight", 0, Window);
+    /// <summary>The window's top left corner on the desktop, in pixels.</summary>
+    public static readonly IntPref WindowX = new("windowX", 0, Window), WindowY = new("windowY", 0, Window);
+    /// <summary>1 when the window was fullscreen as it closed.</summary>
+    public static readonly IntPref WindowFullscreen = new("windowFullscreen", 0, Window);
+
     /// <summary>The key of a notification type: the platform id of its last scheduled notification, -1 when none.</summary>
     public static IntPref NotificationId(string notificationType) =>
         new(notificationType, StandardModule.Utils.PrefsHandler.NotFound, Shell);
@@ -86,6 +96,7 @@ public static class PrefKeys
         SoundVolume, SfxVolume, MusicVolume, CanCollectUserData, NoAds, LastDatePN, MissYouNotificationId,
         .. ReviewGate.Keys,
         BannerImpressions, HighestLevel,
+        WindowWidth, WindowHeight, WindowX, WindowY, WindowFullscreen,
     ];
 
     /// <summary>The registered key of that name, or none.</summary>

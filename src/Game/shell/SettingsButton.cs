@@ -27,7 +27,7 @@ public sealed class SettingsButton : Behaviour
     // pressed while the panel showed and left it to the panel (the batting loop's pause key).
     protected override void LateUpdate()
     {
-        if (IsShown && Time.frameCount != _openedFrame && Input.GetKeyDown(KeyCode.Escape)) Close();
+        if (IsShown && Time.frameCount != _openedFrame && Input.GetButtonDown("Cancel")) Close();
     }
 
     public void Pause() => Time.timeScale = 0f;

@@ -29,6 +29,18 @@ internal sealed class FakeWindowInput : IWindowInput
     public int NextTypedCharacter() => Characters.TryDequeue(out int c) ? c : 0;
     public IReadOnlyList<ButtonEvent>? ButtonEvents(int button) => Events?[button];
 
+    /// <summary>The scripted gamepad in slot <see cref="PadSlot"/>: its name while it is connected, null while not.</summary>
+    public string? PadName { get; set; }
+    public int PadSlot { get; set; }
+    /// <summary>Buttons held down, as raylib numbers them (any value, known to raylib's layout or not).</summary>
+    public HashSet<GamepadButton> PadButtonsDown { get; } = new();
+    public Dictionary<GamepadAxis, float> PadAxes { get; } = new();
+
+    public bool IsGamepadAvailable(int pad) => PadName is not null && pad == PadSlot;
+    public string GamepadName(int pad) => IsGamepadAvailable(pad) ? PadName! : "";
+    public bool IsGamepadButtonDown(int pad, GamepadButton button) => IsGamepadAvailable(pad) && PadButtonsDown.Contains(button);
+    public float GamepadAxis(int pad, GamepadAxis axis) => IsGamepadAvailable(pad) ? PadAxes.GetValueOrDefault(axis) : 0f;
+
     /// <summary>Forgets this poll's changes (states that are held stay).</summary>
     public void Clear()
     {

@@ -44,6 +44,15 @@ public sealed class GameWindow : IDisposable
         _game.BeginErrorReadLine();
     }
 
+    /// <summary>The game started on a fresh folder with these arguments, once its main menu shows (as <paramref name="at"/> lays it out).</summary>
+    public static GameWindow AtMainMenu(VirtualDisplay display, ScreenLayout at, params string[] args)
+    {
+        var game = new GameWindow(display, args);
+        game.WaitForLog("MbGameManager: loading scene 'main'");
+        game.WaitForScreen("the main menu", at.ShowsMainMenu);
+        return game;
+    }
+
     /// <summary>What the game printed so far, both streams.</summary>
     public string Output { get { lock (_output) return _output.ToString(); } }
 

@@ -16,7 +16,7 @@ public class SessionReplayTests
 
         protected internal override void Update()
         {
-            var events = string.Join(",", World.Input.FrameEvents.Select(e => $"{e.Kind}:{e.Position.X}:{e.Key}:{e.Button}"));
+            var events = string.Join(",", World.Input.FrameEvents.Select(e => $"{e.Kind}:{e.Position.X}:{e.Key}:{e.Button}:{e.Stick.X}:{e.Stick.Y}:{e.Text}"));
             Frames.Add(FormattableString.Invariant($"{Time.frameCount} {Time.time:0.0000} {Clock.Now:O} {Screen.width}x{Screen.height} [{events}]"));
         }
 
@@ -68,6 +68,36 @@ public class SessionReplayTests
         Assert.Equal(3, witness.Frames.Count(f => f.Contains(":B:")));
         Assert.DoesNotContain(recording.Events, e => e.Kind == ReplayEventKind.Input && e.Input.Key == KeyCode.B);
         Assert.Equal(2, recording.Events.Count(e => e.Kind == ReplayEventKind.FrameTime));
+        Assert.Null(player.Divergence);
+    }
+
+    [Fact]
+    public void A_gamepads_plug_stick_buttons_and_unplug_replay_as_they_were_fed()
+    {
+        var (host, witness) = Open();
+        var file = new MemoryStream();
+        var recorder = new SessionRecorder(host.World, file, "test.replay", "test.replay.data", Header, host.World.Clock);
+        for (int frame = 1; frame <= 30; frame++)
+        {
+            if (frame == 3) host.World.Input.ConnectPad("Test Pad");
+            if (frame == 6) host.World.Input.MovePadStick(new Vector2(0.75f, -0.5f));
+            if (frame == 9) host.World.Input.MovePadStick(Vector2.Zero);
+            if (frame == 12) host.PressKey(KeyCode.PadSouth);
+            if (frame == 20) host.World.Input.DisconnectPad();
+            host.Step();
+        }
+        recorder.End(quit: false);
+        var recording = ReplayFile.Parse(file.ToArray());
+
+        var (replay, replayed) = Open();
+        var player = new SessionPlayer(replay.World, recording, "test.replay", "test.replay.data");
+        while (!player.Finished) replay.Step();
+
+        Assert.Equal(witness.Frames, replayed.Frames);
+        Assert.Contains(witness.Frames, f => f.Contains("PadConnected:") && f.Contains(":Test Pad"));
+        Assert.Contains(witness.Frames, f => f.Contains("PadStick:") && f.Contains(":0.75:-0.5:"));
+        Assert.Contains(witness.Frames, f => f.Contains(":PadSouth:"));
+        Assert.Contains(witness.Frames, f => f.Contains("PadDisconnected:"));
         Assert.Null(player.Divergence);
     }
 }

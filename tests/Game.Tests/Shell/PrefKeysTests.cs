@@ -39,6 +39,11 @@ public class PrefKeysTests
         { "reviewgate.version", PrefKind.Text, "" },
         { "reviewgate.count", PrefKind.Text, "0" },
         { "reviewgate.date", PrefKind.Text, "null" },
+        { "windowWidth", PrefKind.Int, 0 },
+        { "windowHeight", PrefKind.Int, 0 },
+        { "windowX", PrefKind.Int, 0 },
+        { "windowY", PrefKind.Int, 0 },
+        { "windowFullscreen", PrefKind.Int, 0 },
     };
 
     [Theory]

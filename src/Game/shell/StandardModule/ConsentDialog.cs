@@ -32,7 +32,7 @@ public sealed class ConsentDialog : Behaviour
     private void Draw(float w, float h)
     {
         var e = Event.current;
-        if (e.type == EventType.KeyDown && e.keyCode == KeyCode.Return) { e.Use(); Accept(); return; }
+        if (e.type == EventType.KeyDown && e.keyCode is KeyCode.Return or KeyCode.PadSouth) { e.Use(); Accept(); return; }
         _messageStyle ??= new GUIStyle(GUI.skin.label) { wordWrap = true, alignment = TextAnchor.MiddleCenter, fontSize = 20 };
         _buttonStyle ??= new GUIStyle(GUI.skin.button) { fontSize = 22, fontStyle = FontStyle.Bold };
         GUI.Label(new Rect(24f, 40f, w - 48f, h - 110f), Message, _messageStyle);
