@@ -49,7 +49,9 @@ public class WindowReplayTests
                 Assert.Contains("replay: " + recorded.Summary, run.Output);
                 string played = replay + ".played";
                 foreach (string name in SessionFiles.SavedFiles) Assert.Equal(SessionFiles.Bytes(data, name), SessionFiles.Bytes(played, name));
-                Assert.Equal(SessionFiles.PreferenceRows(data), SessionFiles.PreferenceRows(played));
+                Assert.Equal(SessionFiles.GameRows(data), SessionFiles.GameRows(played));
+                // The window remembered where it was; its headless replay had none to remember.
+                Assert.Contains(SessionFiles.PreferenceRows(data), row => row.StartsWith(PrefKeys.WindowWidth.Name + "|", StringComparison.Ordinal));
                 Assert.Single(Directory.GetFiles(Path.Combine(played, ReplayFolders.SavedFolder), "*" + ReplayFolders.Extension));
             }
         }

@@ -28,6 +28,16 @@ public static class SessionFiles
         return rows;
     }
 
+    /// <summary>
+    /// The preference rows of the game itself: without the window's remembered size and place, which a
+    /// window writes as it closes and a headless replay, having no window, does not.
+    /// </summary>
+    public static List<string> GameRows(string dataDir)
+    {
+        var windowKeys = PrefKeys.All.Where(k => k.Owner == PrefKeys.Window).Select(k => k.Name + "|").ToArray();
+        return PreferenceRows(dataDir).Where(row => !windowKeys.Any(key => row.StartsWith(key, StringComparison.Ordinal))).ToList();
+    }
+
     /// <summary>The log's lines, with the data folder's path (which a replay's copy does not share) as "DATA".</summary>
     public static List<string> LogLines(string dataDir) =>
         File.ReadAllLines(Path.Combine(dataDir, "player.log")).Select(l => l.Replace(dataDir, "DATA", StringComparison.Ordinal)).ToList();
