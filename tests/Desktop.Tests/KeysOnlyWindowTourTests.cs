@@ -75,7 +75,8 @@ public class KeysOnlyWindowTourTests
         // The pause before the first pitch: no ball in the air for it to wait for.
         display.Key("Escape");
         game.WaitForScreen("the pause screen", at.ShowsPause);
-        display.Keys(Pace, "Tab", "space");
+        // Tab goes in reading order: "Save replay" in the header's corner, then "Resume".
+        display.Keys(Pace, "Tab", "Tab", "space");
         game.WaitForScreen("the game going on", png => !at.ShowsPause(png));
 
         // One pitch: Space taps (the gauge, the swing, the tutorial's holds) until it is over.
