@@ -5,7 +5,8 @@ namespace LongBall.Engine;
 /// their middle would reach and the GUI's enabled controls (only a modal window's while one shows).
 /// At frame step 5, after clicks are routed, the pointer moving onto a control focuses it (so hover
 /// and focus never show two controls as chosen), and the keys of <see cref="NavigationKeys"/> move
-/// the focus or press the focused control through the same path as a click: the press rule holds,
+/// the focus or press the focused control through the same path as a click (on a control that holds
+/// a value, Left/Right and Home/End step it instead, see <see cref="ValueControl"/>): the press rule holds,
 /// and a key the focus takes is used up for the frame (see <see cref="InputState.UseKey"/>). Keys the
 /// game reads for itself at the moment (<see cref="KeysForTheGame"/>) are left alone, and so are
 /// Enter and Space on a text field or a list, and every key while nothing has the focus but a move.
@@ -122,6 +123,7 @@ public sealed class FocusSystem
     {
         int at = IndexOf(_focus);
         if (move == FocusMove.Press) return at >= 0 && Press(_targets[at]);
+        if (at >= 0 && _targets[at].Key.Button is ValueControl valued && ValueControl.StepOf(move) is { } step) return Step(valued, step);
         if (NavigationKeys.IsPaging(move)) return Page(at, move);
         if (_targets.Count == 0) return false;
         if (at < 0)
@@ -154,6 +156,15 @@ public sealed class FocusSystem
         _fromPointer = false;
         if (target.Key.Button is { } b) _world.Ui.PressByKey(b);
         else _world.Gui.PressByKey(target.Key.Gui);
+        return true;
+    }
+
+    /// <summary>Left/Right or Home/End on a focused control that holds a value: its step, the focus staying on it.</summary>
+    private bool Step(ValueControl control, ValueStep step)
+    {
+        RingShown = true;
+        _fromPointer = false;
+        _world.Ui.StepByKey(control, step);
         return true;
     }
 

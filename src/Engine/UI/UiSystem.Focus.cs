@@ -4,7 +4,8 @@ namespace LongBall.Engine;
 
 // The retained interface's part in the world's focus (see FocusSystem): its buttons that a click at
 // their middle would reach (so a button under a popup's backdrop, or one faded out of a list, is not
-// one), and a key's press of the focused one, which goes where a click goes.
+// one), and a key's press of the focused one, which goes where a click goes, or a key's step of a
+// focused control that holds a value.
 public sealed partial class UiSystem
 {
     /// <summary>Adds the buttons of the last layout that the focus can rest on.</summary>
@@ -46,8 +47,20 @@ public sealed partial class UiSystem
     /// <summary>Enter, Space or the south button on the focused button: a click, when the button takes presses now.</summary>
     internal void PressByKey(Button b)
     {
+        if (TakesKeyNow(b)) Click(b);
+    }
+
+    /// <summary>Left/Right or Home/End on the focused control that holds a value: its step, when a click on it would act now.</summary>
+    internal void StepByKey(ValueControl control, ValueStep step)
+    {
+        if (TakesKeyNow(control)) Answer(control, () => control.StepByKey(step));
+    }
+
+    /// <summary>A key acts on a button as a click at its middle would: when it is reached there and takes presses now.</summary>
+    private bool TakesKeyNow(Button b)
+    {
         int at = EntryOf(b);
-        if (at >= 0 && _shown.Takes(_entries[at].Graphic, _world.Input.Presses) && ClickTarget(_entries[at].Screen.center) == b) Click(b);
+        return at >= 0 && _shown.Takes(_entries[at].Graphic, _world.Input.Presses) && ClickTarget(_entries[at].Screen.center) == b;
     }
 
     /// <summary>A button shows as chosen when it has the focus, or when the pointer is over it and the focus agrees.</summary>

@@ -304,10 +304,16 @@ public sealed partial class UiSystem
     private void Click(Button b)
     {
         _world.Input.Presses.ClickTaken();
-        try { b.onClick.Invoke(); }
-        catch (Exception e) { _world.Log.Exception(e, b.IsDestroyed ? "(destroyed)" : b.gameObject.name); }
+        Answer(b, b.onClick.Invoke);
         // A handler may open, close or move parts of the interface.
         Refresh();
+    }
+
+    /// <summary>Runs a control's handler; one that fails is logged, and the frame goes on.</summary>
+    private void Answer(Button b, Action handler)
+    {
+        try { handler(); }
+        catch (Exception e) { _world.Log.Exception(e, b.IsDestroyed ? "(destroyed)" : b.gameObject.name); }
     }
 
     private void ApplyTints()
