@@ -46,7 +46,7 @@ public static class ExhibitionRuns
             Share(played, true), ExhibitionSide.VisitorsName, Share(played, false), Share(played, null)));
         var endings = played.SelectMany(p => p.Endings).GroupBy(e => e.Key).ToDictionary(e => e.Key, e => e.Sum(x => x.Value));
         int appearances = endings.Values.Sum();
-        Console.WriteLine(string.Format(inv, "{0}'s {1} plate appearances: {2}", TeamName, appearances,
+        Console.WriteLine(string.Format(inv, "{0}, {1} plate appearances: {2}", TeamName, appearances,
             string.Join(", ", endings.OrderByDescending(e => e.Value).Select(e => string.Format(inv, "{0} {1:0.0} %", e.Key, 100.0 * e.Value / appearances)))));
         return 0;
     }
