@@ -8,9 +8,9 @@ using Random = System.Random;
 /// player's half each pitch plays as in the batting game: a miss or a pitch let by is a strike, a caught
 /// ball an out, a batted ball that lands a single, double or triple by how far it went against the fence
 /// on its line, a home run clears the bases. The opponent's fielders catch a ball that lands within their
-/// reach (<see cref="ExhibitionFielding"/>), and the nearest one runs to it. The player's team bats in its order against the opponent's
-/// pitcher, each batter's statistics counting. At the end the line score shows and each saved team's
-/// record is kept.
+/// reach (<see cref="ExhibitionFielding"/>), and the one who takes it runs to it. The player's team bats in
+/// its order against the opponent's pitcher, each batter's statistics counting. At the end the line score
+/// shows and each saved team's record is kept.
 /// </summary>
 public sealed class Exhibition : Behaviour, IPitchRules, IFieldingRules
 {
