@@ -29,9 +29,16 @@ public sealed partial class BattingPractice
         ChangeState(GameStatus.SWING);
     }
 
-    /// <summary>The batted ball finished its scripted path.</summary>
+    /// <summary>The batted ball finished its scripted path: a hit, unless the rules' fielders catch it there.</summary>
     public void BallHit()
     {
+        if (rules is IFieldingRules fielding && BallScript is { } landed && fielding.Catches(landed))
+        {
+            // The miss banner and the miss, as a fielder's volume gives them.
+            if (batter is not null) batter.CheckMiss();
+            else BallMissed();
+            return;
+        }
         RegisterHit(BallScript?.Throw_description ?? "");
         Hits += 1;
         TotalHits += 1;

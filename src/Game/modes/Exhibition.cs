@@ -1,3 +1,4 @@
+using System.Numerics;
 using LongBall.Engine;
 using Random = System.Random;
 
@@ -6,11 +7,12 @@ using Random = System.Random;
 /// opponent's half-innings are simulated from the run's seed and shown as a quick play-by-play; in the
 /// player's half each pitch plays as in the batting game: a miss or a pitch let by is a strike, a caught
 /// ball an out, a batted ball that lands a single, double or triple by how far it went against the fence
-/// on its line, a home run clears the bases. The player's team bats in its order against the opponent's
-/// pitcher, each batter's statistics counting. At the end the line score shows and each saved team's
-/// record is kept.
+/// on its line, a home run clears the bases. The opponent's fielders catch a ball that lands within their
+/// reach (<see cref="ExhibitionFielding"/>), and the one who takes it runs to it. The player's team bats in
+/// its order against the opponent's pitcher, each batter's statistics counting. At the end the line score
+/// shows and each saved team's record is kept.
 /// </summary>
-public sealed class Exhibition : Behaviour, IPitchRules
+public sealed class Exhibition : Behaviour, IPitchRules, IFieldingRules
 {
     /// <summary>The play-by-play stays this long (game time), or until "Play on".</summary>
     public const float PlaysSeconds = 4f;
@@ -24,6 +26,8 @@ public sealed class Exhibition : Behaviour, IPitchRules
     /// <summary>The pitcher's figure, dressed as the opponent's pitcher.</summary>
     public Skeleton? pitcherFigure;
     public Text? namesLine;
+    /// <summary>The fielding figures, catcher included; the opponent's players play them.</summary>
+    public FielderRun[] fielders = [];
     /// <summary>Hears the end of every game (the bot's report).</summary>
     public Action<Exhibition>? ended;
 
@@ -32,10 +36,16 @@ public sealed class Exhibition : Behaviour, IPitchRules
     public List<string> plays = [];
     public bool showingPlays, finished;
     public int nextVisitor, nextHome;
+    /// <summary>How the player's last at-bat ended ("Hawk 3 is caught by the left fielder"), for the scoreboard.</summary>
+    public string lastPlay = "";
+    /// <summary>The opponent in the field, at its players' running speed; made when the game starts.</summary>
+    public ExhibitionFielding? fielding;
 
     private BattingPractice? _loop;
     private Random _rng = new(0);
     private float _playsShownAt;
+    /// <summary>Who took the ball of the pitch in play, when the fielders caught it where it landed.</summary>
+    private FielderRun? _caughtBy;
 
     public bool HoldsPlay => showingPlays || finished;
 
@@ -50,11 +60,14 @@ public sealed class Exhibition : Behaviour, IPitchRules
         score = new ExhibitionScore(choice.Innings);
         nextVisitor = nextHome = 0;
         finished = false;
+        lastPlay = "";
+        fielding = new ExhibitionFielding(fielders, ExhibitionFielding.RunSpeed(choice.Visitors.AverageSpeed));
+        fielding.BackToPosts();
         // The opponent's play follows from the run's seed, apart from the game's own draws.
         _rng = new Random(World.Rng.Seed);
         _loop?.ResetGame();
         if (pitcherFigure is not null && GameController.control is { } store) ExhibitionFigures.Dress(pitcherFigure, choice.Visitors.Pitcher, store);
-        Debug.Log($"Exhibition: {choice.Visitors.Name} at {choice.Home.Name}, {score.Innings} innings");
+        Debug.Log($"Exhibition: {choice.Visitors.Name} at {choice.Home.Name}, {score.Innings} innings, fielders running {NumberText.Of(MathF.Round(fielding.Speed, 1))} units/s");
         SimulateVisitors();
         CallUpBatter();
     }
@@ -90,13 +103,17 @@ public sealed class Exhibition : Behaviour, IPitchRules
                 break;
             case BatResult.BALL_MISSED when batted:
                 score.Out();
-                Debug.Log("Exhibition: " + name + " is caught");
+                // A ball that ran into a fielder's volume was taken by the one standing there.
+                var by = _caughtBy ?? fielding?.Nearest(ball!.transform.position);
+                Play(name + " is caught by the " + (by?.position ?? FieldingPositions.Fielder));
                 break;
             default:
                 atBatOver = score.Strike();
-                if (atBatOver) Debug.Log("Exhibition: " + name + " strikes out");
+                if (atBatOver) Play(name + " strikes out");
                 break;
         }
+        _caughtBy = null;
+        fielding?.BackToPosts();
         if (atBatOver) nextHome = (nextHome + 1) % choice.Home.Lineup.Count;
         if (score.Over) End();
         else
@@ -111,8 +128,35 @@ public sealed class Exhibition : Behaviour, IPitchRules
 
     public void OnGameEnded() { }
 
-    private static void Report(string name, int bases, int runs) =>
-        Debug.Log("Exhibition: " + name + ExhibitionSimulation.HitWord(bases) + (runs > 0 ? ", runs " + NumberText.Of(runs) : ""));
+    private void Report(string name, int bases, int runs) =>
+        Play(name + ExhibitionSimulation.HitWord(bases) + (runs > 0 ? ", runs " + NumberText.Of(runs) : ""));
+
+    /// <summary>The end of one of the player's at-bats: logged, and shown on the scoreboard.</summary>
+    private void Play(string line)
+    {
+        lastPlay = line;
+        Debug.Log("Exhibition: " + line);
+    }
+
+    public bool Catches(NewBall ball)
+    {
+        if (fielding is null || finished || showingPlays || ball.isHomerun || ball.Caught || !ball.Hit_by_batter) return false;
+        var landing = ball.transform.position;
+        var catcher = fielding.Catcher(landing, ball.ballFlight * Time.fixedDeltaTime);
+        if (catcher is null) return false;
+        // The ball stays in the glove: it neither rolls on nor reaches the home-run zone.
+        ball.Caught = true;
+        if (ball.rb is { } body)
+        {
+            body.velocity = Vector3.Zero;
+            body.angularVelocity = Vector3.Zero;
+            body.isKinematic = true;
+            body.useGravity = false;
+        }
+        catcher.RunTo(landing);
+        _caughtBy = catcher;
+        return true;
+    }
 
     /// <summary>The opponent's half-inning, played from the statistics and shown as its play-by-play.</summary>
     private void SimulateVisitors()

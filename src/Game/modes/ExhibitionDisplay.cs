@@ -3,7 +3,7 @@ using LongBall.Engine;
 
 /// <summary>
 /// What an exhibition shows: the scoreboard (each side's runs, the half-inning, outs and strikes, the
-/// bases as a diamond lit where a runner stands), the opponent's play-by-play between the player's
+/// bases as a diamond lit where a runner stands, how the last at-bat ended), the opponent's play-by-play between the player's
 /// half-innings, and at the end the line score (runs by inning, runs, hits) with the winner.
 /// </summary>
 public sealed class ExhibitionDisplay : Behaviour
@@ -14,6 +14,8 @@ public sealed class ExhibitionDisplay : Behaviour
 
     // Set in the scene.
     public Text? visitorLine, homeLine, halfLine;
+    /// <summary>How the player's last at-bat ended, who caught the ball included.</summary>
+    public Text? lastPlayLine;
     /// <summary>First, second and third base.</summary>
     public Image[] bases = [];
     public GameObject? playsPanel, endPanel;
@@ -30,6 +32,7 @@ public sealed class ExhibitionDisplay : Behaviour
         Set(visitorLine, (c?.Visitors.Name ?? "") + "  " + NumberText.Of(s.VisitorTotal));
         Set(homeLine, (c?.Home.Name ?? "") + "  " + NumberText.Of(s.HomeTotal));
         Set(halfLine, s.HalfText + "   OUTS " + NumberText.Of(s.Outs) + "   STRIKES " + NumberText.Of(s.Strikes));
+        Set(lastPlayLine, game.lastPlay);
         for (int b = 0; b < bases.Length && b < s.Bases.Length; b++) bases[b].color = s.Bases[b] ? RunnerOn : BaseEmpty;
         Set(playsText, string.Join("\n", game.plays));
         playsPanel?.SetActive(game.showingPlays && !game.finished);

@@ -11,9 +11,11 @@ public static class ExhibitionDisplayBuilder
     {
         var panel = ModePanels.HudPanel(hud, "ExhibitionScoreboard", new Vector2(420f, 112f));
         var display = panel.gameObject.AddComponent<ExhibitionDisplay>();
-        display.visitorLine = Ui.Label("ScoreVisitors", panel, new Vector2(0f, 1f), new Vector2(14f, -6f), new Vector2(300f, 32f), "", 24, TextAnchor.MiddleLeft);
-        display.homeLine = Ui.Label("ScoreHome", panel, new Vector2(0f, 1f), new Vector2(14f, -40f), new Vector2(300f, 32f), "", 24, TextAnchor.MiddleLeft);
-        display.halfLine = Ui.Label("ScoreHalf", panel, new Vector2(0f, 1f), new Vector2(14f, -76f), new Vector2(320f, 30f), "", 20, TextAnchor.MiddleLeft);
+        display.visitorLine = Ui.Label("ScoreVisitors", panel, new Vector2(0f, 1f), new Vector2(14f, -4f), new Vector2(300f, 28f), "", 24, TextAnchor.MiddleLeft);
+        display.homeLine = Ui.Label("ScoreHome", panel, new Vector2(0f, 1f), new Vector2(14f, -32f), new Vector2(300f, 28f), "", 24, TextAnchor.MiddleLeft);
+        display.halfLine = Ui.Label("ScoreHalf", panel, new Vector2(0f, 1f), new Vector2(14f, -60f), new Vector2(320f, 24f), "", 20, TextAnchor.MiddleLeft);
+        // Left of the diamond's home plate, within the panel, so the names line below stays clear.
+        display.lastPlayLine = Ui.Label("ScoreLastPlay", panel, new Vector2(0f, 1f), new Vector2(14f, -84f), new Vector2(330f, 24f), "", 16, TextAnchor.MiddleLeft);
         display.bases = BuildDiamond(panel);
         BuildPlays(display, game);
         BuildEnd(display, game);

@@ -11,6 +11,9 @@ public sealed record ExhibitionSide(string Name, IReadOnlyList<PlayerCharacter> 
 
     public int PitcherThrowingPower => ThrowingPower(Pitcher);
 
+    /// <summary>The players' average "Speed": how fast the side's fielders run.</summary>
+    public double AverageSpeed => Lineup.Count == 0 ? 0 : Lineup.Average(p => p.GetStats().GetValueOrDefault(RosterKeys.Speed));
+
     public IReadOnlyList<ExhibitionSimulation.Hitter> Hitters => Lineup.Select(ExhibitionSimulation.Hitter.Of).ToList();
 
     private static int ThrowingPower(PlayerCharacter p) => p.GetStats().GetValueOrDefault(RosterKeys.ThrowingPower);

@@ -14,6 +14,8 @@ public sealed class ModeAutoplay : Behaviour
 
     public string mode = DerbyMode;
     public int pitches;
+    /// <summary>The exhibition's innings (the menu's default unless a measuring run asks for more).</summary>
+    public int innings = ExhibitionScore.DefaultInnings;
     /// <summary>Hears the result line once.</summary>
     public Action<string>? finished;
     /// <summary>Hears why the mode cannot be played.</summary>
@@ -26,13 +28,15 @@ public sealed class ModeAutoplay : Behaviour
     private bool _done;
 
     /// <summary>Opens "play" on the host and starts the mode there once its menu is up.</summary>
-    public static void Attach(GameHost host, string mode, int pitches, Action<string> finished, Action<string> refused)
+    public static void Attach(GameHost host, string mode, int pitches, Action<string> finished, Action<string> refused,
+        int innings = ExhibitionScore.DefaultInnings)
     {
         host.OpenScene(PlayScene.Name);
         using var _ = host.World.Enter();
         var starter = new GameObject("ModeAutoplay").AddComponent<ModeAutoplay>();
         starter.mode = mode;
         starter.pitches = pitches;
+        starter.innings = innings;
         starter.finished = finished;
         starter.refused = refused;
     }
@@ -85,7 +89,7 @@ public sealed class ModeAutoplay : Behaviour
         var home = ExhibitionSide.Of(teams[0], store, out string? refusal);
         var visitors = teams.Length > 1 ? ExhibitionSide.Of(teams[1], store, out refusal) : ExhibitionSide.Visitors();
         if (home is null || visitors is null) return $"--mode {mode}: team '{(home is null ? teams[0] : teams[1]).GetName()}' cannot play: {refusal}";
-        menu.PlayExhibition(new ExhibitionChoice(home, visitors, ExhibitionScore.DefaultInnings));
+        menu.PlayExhibition(new ExhibitionChoice(home, visitors, innings));
         if (FindObjectOfType<Exhibition>() is { } game) game.ended += g => Finish(g.ReportLine);
         return null;
     }

@@ -35,7 +35,16 @@ public static class ModeWiring
         game.batterFigure = s.Figures.Batter;
         game.pitcherFigure = s.Figures.Pitcher;
         game.namesLine = s.Hud.PlayersText;
+        game.fielders = [.. s.Figures.Fielders.Prepend(s.Figures.Catcher).Select(FielderOf)];
         ExhibitionDisplayBuilder.Build(s.Hud, game);
         return game;
+    }
+
+    /// <summary>A fielding figure as the exhibition's fielders play it, named by its position.</summary>
+    private static FielderRun FielderOf(Skeleton figure)
+    {
+        var run = figure.Root.AddComponent<FielderRun>();
+        run.position = FieldingPositions.Of(figure.Root.name);
+        return run;
     }
 }
