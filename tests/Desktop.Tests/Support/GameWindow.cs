@@ -132,15 +132,18 @@ public sealed class GameWindow : IDisposable
     /// As <see cref="AwaitLog(string)"/>, doing <paramref name="again"/> each time <paramref name="every"/>
     /// passes without the line: a player taps again when a tap seems to have done nothing.
     /// </summary>
-    public string AwaitLog(string text, TimeSpan every, Action again)
+    public string AwaitLog(string text, TimeSpan every, Action again) => AwaitLog([text], every, again);
+
+    /// <summary>As <see cref="AwaitLog(string, TimeSpan, Action)"/>, for the first line after the mark that holds any of <paramref name="texts"/>.</summary>
+    public string AwaitLog(string[] texts, TimeSpan every, Action again)
     {
         var since = Stopwatch.StartNew();
         var (line, index) = Until(() =>
         {
-            if (FindLog(text) is { } found) return found;
+            if (FindLog(texts) is { } found) return found;
             if (since.Elapsed > every) { again(); since.Restart(); }
             return null;
-        }, $"the log line \"{text}\" after line {LogMark}");
+        }, $"a log line with \"{string.Join("\" or \"", texts)}\" after line {LogMark}");
         LogMark = index + 1;
         return line;
     }
@@ -148,11 +151,11 @@ public sealed class GameWindow : IDisposable
     /// <summary>The whole log lines from line <paramref name="mark"/> on (a <see cref="LogMark"/> taken earlier).</summary>
     public IReadOnlyList<string> LogSince(int mark) => LogLines().Skip(mark).ToList();
 
-    private Tuple<string, int>? FindLog(string text)
+    private Tuple<string, int>? FindLog(params string[] texts)
     {
         var lines = LogLines();
         for (int i = LogMark; i < lines.Count; i++)
-            if (lines[i].Contains(text, StringComparison.Ordinal)) return Tuple.Create(lines[i], i);
+            if (texts.Any(t => lines[i].Contains(t, StringComparison.Ordinal))) return Tuple.Create(lines[i], i);
         return null;
     }
 
