@@ -22,7 +22,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly InstanceBatches? _pictures;
     private readonly PrimitiveMeshes _meshes = new();
     private readonly TextureCache _textures;
-    private readonly Engine.WorldLog _log;
+    private readonly DeferredLog _log;
     private readonly ScaledView _scaledView = new();
     private Material _material;
     private readonly List<Engine.Camera> _cameras = new();
@@ -40,7 +40,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Objects whose size on screen is under this many pixels are drawn with the coarse meshes.</summary>
     private const float CoarseBelowPixels = 28f;
 
-    public SceneRenderer(TextureCache textures, Engine.WorldLog log, GraphicsQuality quality)
+    public SceneRenderer(TextureCache textures, DeferredLog log, GraphicsQuality quality)
     {
         _textures = textures;
         _log = log;
