@@ -9,6 +9,8 @@ _ = SqlitePreferences.LoadLibrary();
 if (options.Replay is not null) return ReplayRun.Run(options);
 
 int seed = options.Seed ?? Environment.TickCount;
+// So is the hash library of the recording's digest of the data folder, while the world is made.
+_ = SessionRecording.LoadHashing();
 SessionRecorder? recording = null;
 try
 {
