@@ -71,6 +71,8 @@ public sealed class DesktopHost : Engine.GameHost
         try
         {
             if (window is not null) drawing = WindowDrawing.Prepare(window.Quality, window.Textures, fontFiles);
+            // The shaders too, while the game is still starting up; else the first frame with a 3D view makes them.
+            if (drawing is not null && !making.IsCompleted) drawing.Scene.PrepareShaders();
             host = making.GetAwaiter().GetResult();
         }
         catch { CloseUnused(window, drawing); throw; }

@@ -1,8 +1,8 @@
 namespace LongBall.Desktop;
 
 /// <summary>
-/// What the window draws and sounds with: the 3D view's renderer (its shaders and meshes), the fonts
-/// and the overlay's renderer, and the sound player. Made as soon as the window is open, while the
+/// What the window draws and sounds with: the 3D view's renderer, the fonts and the overlay's
+/// renderer, and the sound player. Made as soon as the window is open, while the
 /// game may still be starting up on its worker: none of it needs the world, only the window's GL
 /// (and so the window's thread), and the first frame need not wait for it after the start-up. The
 /// sound device starts on a thread of its own meanwhile. What they lack is said in the game's log
