@@ -19,15 +19,14 @@ public sealed class DesktopHost : Engine.GameHost
     private RaylibWindowInput? _windowInput;
     private InputFeeder? _input;
     private TextureCache? _textures;
+    private WindowDrawing? _drawing;
     private SceneRenderer? _scene;
     private OverlayRenderer? _overlay;
-    private FontCache? _fonts;
     private SoundPlayer? _sound;
     private int _framesDrawn;
     private bool _done;
     private int _exitCode;
     private readonly FrameStats _stats = new();
-    private readonly Task<(string?, string?)> _fontFiles = FontCache.FindFiles();
     private GraphicsQuality _quality;
     private string? _renderer;
     /// <summary>The 3D view's scale, which follows the frames' work; only at low quality (a GPU draws the whole view).</summary>
@@ -58,38 +57,62 @@ public sealed class DesktopHost : Engine.GameHost
     /// Opens the window on this thread at once and runs the game <paramref name="make"/> makes on
     /// another meanwhile: its world, configured and started up, with its first scene open (null: it
     /// cannot run, exit code 2). Neither needs the other, and the window's GL must stay on the thread
-    /// that made it; the first frame waits for both.
+    /// that made it; what draws is made on it as soon as the window is open, and the first frame
+    /// waits for both.
     /// </summary>
     public static int Run(Options options, Func<DesktopHost?> make)
     {
         var making = Task.Run(make);
+        var fontFiles = FontCache.FindFiles();
         OpenedWindow? window;
         try { window = OpenWindow(options); }
         catch { making.Wait(); throw; }
+        WindowDrawing? drawing = null;
         DesktopHost? host;
-        try { host = making.GetAwaiter().GetResult(); }
-        catch { if (window is not null) CloseWindow(); throw; }
-        if (host is null) { if (window is not null) CloseWindow(); return 2; }
+        try
+        {
+            if (window is not null) drawing = WindowDrawing.Prepare(window.Quality, window.Textures, fontFiles);
+            // The shaders too, while the game is still starting up; else the first frame with a 3D view makes them.
+            if (drawing is not null && !making.IsCompleted) drawing.Scene.PrepareShaders();
+            host = making.GetAwaiter().GetResult();
+        }
+        catch { CloseUnused(window, drawing); throw; }
+        if (host is null) { CloseUnused(window, drawing); return 2; }
         if (window is null) return 1;
         host.World.MakeCurrent();
-        host.Use(window);
         // The log has its sinks now that the storage is open: the window's lines reach the log file too.
         host.World.Log.AddSink(new Engine.ConsoleSink());
+        host.Use(window, drawing!);
         // The remembered place is in the preference store, which the start-up has just opened.
         host._window = new RememberedWindow(host.World, options, host._minimumSize);
         host._window.Restore();
-        host.PrepareDrawing();
         return host.Play();
+    }
+
+    /// <summary>The window and what draws in it, closed when the game will not run in it.</summary>
+    private static void CloseUnused(OpenedWindow? window, WindowDrawing? drawing)
+    {
+        if (window is null) return;
+        drawing?.Dispose();
+        window.Textures.Dispose();
+        window.WindowInput.Dispose();
+        CloseWindow();
     }
 
     /// <summary>What opening the window found out and made, for the frames.</summary>
     private sealed record OpenedWindow(GraphicsQuality Quality, string? Renderer, (int Width, int Height) MinimumSize,
         RaylibWindowInput WindowInput, InputFeeder Input, TextureCache Textures);
 
-    private void Use(OpenedWindow window)
+    private void Use(OpenedWindow window, WindowDrawing drawing)
     {
         (_quality, _renderer, _minimumSize) = (window.Quality, window.Renderer, window.MinimumSize);
         (_windowInput, _input, _textures) = (window.WindowInput, window.Input, window.Textures);
+        World.Log.Info($"Graphics: {_renderer ?? "unknown renderer"}, quality {_quality.ToString().ToLowerInvariant()}");
+        _drawing = drawing;
+        (_scene, _overlay, _sound) = (drawing.Scene, drawing.Overlay, drawing.Sound);
+        // The sound player is there now, so no warning of the set-up comes after these.
+        drawing.Log.Attach(World.Log);
+        _renderScale = _quality == GraphicsQuality.Low ? new RenderScale() : null;
     }
 
     private static OpenedWindow? OpenWindow(Options options)
@@ -116,17 +139,6 @@ public sealed class DesktopHost : Engine.GameHost
         return new OpenedWindow(quality, renderer, minimumSize, windowInput, new InputFeeder(windowInput), new TextureCache());
     }
 
-    /// <summary>What draws and sounds, once the game has started up: these say in the log what they lack.</summary>
-    private void PrepareDrawing()
-    {
-        World.Log.Info($"Graphics: {_renderer ?? "unknown renderer"}, quality {_quality.ToString().ToLowerInvariant()}");
-        _scene = new SceneRenderer(_textures!, World.Log, _quality);
-        _renderScale = _quality == GraphicsQuality.Low ? new RenderScale() : null;
-        _fonts = new FontCache(World.Log, _fontFiles);
-        _overlay = new OverlayRenderer(_textures!, new TextDrawer(_fonts));
-        _sound = new SoundPlayer(World.Log);
-    }
-
     private int Play()
     {
         if (_options.Autoplay is int pitches && _options.Mode is { } mode) StartMode(mode, pitches);
@@ -150,9 +162,7 @@ public sealed class DesktopHost : Engine.GameHost
         {
             _window!.Remember();
             Console.WriteLine(_stats.Summary(_quality.ToString().ToLowerInvariant()));
-            _sound!.Dispose();
-            _fonts!.Dispose();
-            _scene!.Dispose();
+            _drawing!.Dispose();
             _textures!.Dispose();
             _windowInput!.Dispose();
             CloseWindow();

@@ -27,7 +27,7 @@ internal sealed class FontCache : IDisposable
     private readonly int[] _codepoints = Codepoints();
 
     /// <param name="files">The font files, from <see cref="FindFiles"/> (started early: it asks fontconfig, a process of its own).</param>
-    public FontCache(Engine.WorldLog log, Task<(string? Regular, string? Bold)> files)
+    public FontCache(DeferredLog log, Task<(string? Regular, string? Bold)> files)
     {
         (_regular, _bold) = files.GetAwaiter().GetResult();
         _bold ??= _regular;

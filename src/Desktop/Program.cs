@@ -9,8 +9,20 @@ _ = SqlitePreferences.LoadLibrary();
 if (options.Replay is not null) return ReplayRun.Run(options);
 
 int seed = options.Seed ?? Environment.TickCount;
-var world = SessionRun.NewWorld(seed);
-using var recording = SessionRecording.Start(world, options, seed);
-int code = SessionRun.Play(world, options);
-recording?.End(quit: true);
-return code;
+// So is the hash library of the recording's digest of the data folder, while the world is made.
+_ = SessionRecording.LoadHashing();
+SessionRecorder? recording = null;
+try
+{
+    // The world is made, and its recording started, as the first of the start-up: in a window's run
+    // on the worker that starts the game up while the window opens.
+    int code = SessionRun.Play(options, () =>
+    {
+        var world = SessionRun.NewWorld(seed);
+        recording = SessionRecording.Start(world, options, seed);
+        return world;
+    });
+    recording?.End(quit: true);
+    return code;
+}
+finally { recording?.Dispose(); }

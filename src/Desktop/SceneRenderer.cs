@@ -16,13 +16,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Color SkyTop = new(92, 148, 214, 255);
     private static readonly Color SkyHorizon = new(196, 222, 245, 255);
 
-    private readonly LitShader _shader;
-    private readonly InstanceBatches? _batches;
+    // Made by PrepareShaders: the lighting shaders and the built-in meshes.
+    private LitShader? _shader;
+    private InstanceBatches? _batches;
     /// <summary>Surfaces with a picture (crowd sections, signs), drawn first: what they cover behind them is then not shaded.</summary>
-    private readonly InstanceBatches? _pictures;
-    private readonly PrimitiveMeshes _meshes = new();
+    private InstanceBatches? _pictures;
+    private PrimitiveMeshes? _meshes;
+    private readonly GraphicsQuality _quality;
     private readonly TextureCache _textures;
-    private readonly Engine.WorldLog _log;
+    private readonly DeferredLog _log;
     private readonly ScaledView _scaledView = new();
     private Material _material;
     private readonly List<Engine.Camera> _cameras = new();
@@ -40,15 +42,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Objects whose size on screen is under this many pixels are drawn with the coarse meshes.</summary>
     private const float CoarseBelowPixels = 28f;
 
-    public SceneRenderer(TextureCache textures, Engine.WorldLog log, GraphicsQuality quality)
+    public SceneRenderer(TextureCache textures, DeferredLog log, GraphicsQuality quality)
     {
         _textures = textures;
         _log = log;
-        bool perVertex = quality == GraphicsQuality.Low;
+        _quality = quality;
+    }
+
+    /// <summary>
+    /// Compiles the lighting shaders and makes the built-in meshes, unless made already: ahead, where
+    /// the window waits anyway, else at the first frame that draws a 3D view (a menu's first frame,
+    /// which has none, does not wait for them).
+    /// </summary>
+    public void PrepareShaders()
+    {
+        if (_meshes is not null) return;
+        _meshes = new PrimitiveMeshes();
+        bool perVertex = _quality == GraphicsQuality.Low;
         _shader = new LitShader(perVertex: perVertex);
         _material = LoadMaterialDefault();
         if (_shader.Valid) _material.Shader = _shader.Shader;
-        else log.Warning("The lighting shader did not compile; surfaces are drawn unlit");
+        else _log.Warning("The lighting shader did not compile; surfaces are drawn unlit");
         var instanced = new LitShader(instanced: true, perVertex: perVertex);
         // Untextured surfaces lit per vertex skip the picture altogether; pictures get a shader of their own.
         var pictured = perVertex ? new LitShader(instanced: true, perVertex: true, textured: true) : null;
@@ -71,6 +85,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int width = GetScreenWidth(), height = GetScreenHeight();
         // A scene without a camera (an interface-only screen) still gets the default backdrop.
         if (_cameras.Count == 0) { ClearSky(width, height, height); return false; }
+        PrepareShaders();
         var scaled = scale < 1f ? _scaledView.Begin(width, height, scale) : null;
         var target = scaled ?? (width, height);
         for (int i = 0; i < _cameras.Count; i++)
@@ -187,7 +202,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         var a = reg.ambientLight;
-        _shader.SetLights(new Vector3(a.r, a.g, a.b), dirs, _dirDirection, _dirColor, points, _pointPosition, _pointColor, _pointRange);
+        _shader!.SetLights(new Vector3(a.r, a.g, a.b), dirs, _dirDirection, _dirColor, points, _pointPosition, _pointColor, _pointRange);
         _batches?.Shader.SetLights(new Vector3(a.r, a.g, a.b), dirs, _dirDirection, _dirColor, points, _pointPosition, _pointColor, _pointRange);
         if (_pictures != _batches) _pictures?.Shader.SetLights(new Vector3(a.r, a.g, a.b), dirs, _dirDirection, _dirColor, points, _pointPosition, _pointColor, _pointRange);
     }
@@ -200,8 +215,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         map->Texture = m?.mainTexture is { } sprite ? _textures.Get(sprite, repeat: true) : _textures.White;
         var scale = m?.mainTextureScale ?? Vector2.One;
         var offset = m?.mainTextureOffset ?? Vector2.Zero;
-        _shader.SetSurface(m?.unlit ?? false, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
-        foreach (var part in _meshes.Parts(r.mesh, coarse))
+        _shader!.SetSurface(m?.unlit ?? false, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
+        foreach (var part in _meshes!.Parts(r.mesh, coarse))
             DrawMesh(part.Mesh, _material, RaylibConvert.ToRaylibModel(part.Local * world));
     }
 
@@ -218,7 +233,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             texture = _textures.Get(sprite, repeat: true);
             texTransform = new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y);
         }
-        foreach (var part in _meshes.Parts(r.mesh, coarse))
+        foreach (var part in _meshes!.Parts(r.mesh, coarse))
             batches.Add(part.Mesh, unlit, RaylibConvert.ToRaylibModel(part.Local * world), color, texture, texTransform);
     }
 
@@ -259,12 +274,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _scaledView.Dispose();
+        if (_meshes is null) return;
         // The material's shader and textures belong to others; only its map array is ours.
         _material.Shader = default;
         _meshes.Dispose();
-        _scaledView.Dispose();
         if (_pictures != _batches) _pictures?.Dispose();
         _batches?.Dispose();
-        _shader.Dispose();
+        _shader!.Dispose();
     }
 }

@@ -14,13 +14,19 @@ internal static class SessionRun
         return world;
     }
 
-    public static int Play(World world, Options options)
+    public static int Play(World world, Options options) => Play(options, () => world);
+
+    /// <summary>
+    /// Plays a session on the world <paramref name="makeWorld"/> makes, the first step of its start-up:
+    /// with a window, that runs on the worker that starts the game up while the window opens.
+    /// </summary>
+    public static int Play(Options options, Func<World> makeWorld)
     {
-        world.App.isEditor = options.Dev;
         string scene = options.Scene ?? LongBallGame.StartScene;
 
         if (options.Headless)
         {
+            var world = Made(makeWorld, options);
             using var startup = GameStartup.Run(world, options);
             if (!HasScene(world, scene)) return 2;
             return HeadlessRun.Run(world, options, startup.ErrorCount);
@@ -33,6 +39,7 @@ internal static class SessionRun
         {
             return DesktopHost.Run(options, () =>
             {
+                var world = Made(makeWorld, options);
                 made = new DesktopHost(world, options);
                 started = GameStartup.Run(world, options);
                 if (!HasScene(world, scene)) return null;
@@ -45,6 +52,13 @@ internal static class SessionRun
             made?.Dispose();
             started?.Dispose();
         }
+    }
+
+    private static World Made(Func<World> makeWorld, Options options)
+    {
+        var world = makeWorld();
+        world.App.isEditor = options.Dev;
+        return world;
     }
 
     private static bool HasScene(World world, string scene)

@@ -24,7 +24,7 @@ internal sealed class SoundPlayer : IDisposable
     private readonly List<Engine.AudioSource> _ended = new();
     private readonly bool _ready;
 
-    public SoundPlayer(Engine.WorldLog log)
+    public SoundPlayer(DeferredLog log)
     {
         if (SoundDevice.MayBeThere())
         {

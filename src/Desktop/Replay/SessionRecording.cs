@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using LongBall.Engine;
 
 namespace LongBall.Desktop;
@@ -34,6 +35,16 @@ internal static class SessionRecording
             return null;
         }
     }
+
+    /// <summary>
+    /// Loads the hash library the data folder's digest is made with (the system's cryptography, slow
+    /// to load) on a worker, so a start-up that makes its world meanwhile finds it ready.
+    /// </summary>
+    public static Task LoadHashing() => Task.Run(() =>
+    {
+        try { SHA256.HashData(ReadOnlySpan<byte>.Empty); }
+        catch (CryptographicException) { /* said by the recording itself when it cannot digest the folder */ }
+    });
 
     /// <summary>The last session's replay and data become the previous session's.</summary>
     private static void KeepAsPrevious(string data)
