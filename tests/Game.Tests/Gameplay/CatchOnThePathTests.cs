@@ -1,4 +1,3 @@
-using System.Numerics;
 using LongBall.Engine;
 
 namespace LongBall.Game.Tests.Gameplay;
@@ -14,16 +13,7 @@ public class CatchOnThePathTests
         using var f = new GameHarness(new()
         {
             Plan = TestParks.InPlay,
-            BeforeStart = w =>
-            {
-                using var _ = w.Enter();
-                var fielder = new GameObject("ShortCenterFielder");
-                fielder.transform.position = BallparkLayout.HomePlate + new Vector3(0, 13.4f, at);
-                var box = fielder.AddComponent<BoxCollider>();
-                box.size = new Vector3(20, 6, 4);
-                box.isTrigger = true;
-                fielder.AddComponent<Fielder>();
-            },
+            BeforeStart = SceneChanges.ShortCenterFielder(at),
         });
         f.HitToCenter();
         var ball = f.Ball!;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using LongBall.Engine;
 
 namespace LongBall.Game.Tests;
@@ -65,6 +66,21 @@ internal static class SceneChanges
         using var _ = world.Enter();
         EngineObject.FindObjectOfType<BattingPractice>()!.maxLives = lives;
         EngineObject.FindObjectOfType<GUILife>()!.maxLives = lives;
+    };
+
+    /// <summary>
+    /// A fielder behind the pitcher, <paramref name="at"/> out, at the height where the path of
+    /// <see cref="GameHarness.HitToCenter"/> passes: he takes that ball on its path, and no pitch reaches him.
+    /// </summary>
+    public static Action<World> ShortCenterFielder(float at) => world =>
+    {
+        using var _ = world.Enter();
+        var fielder = new GameObject("ShortCenterFielder");
+        fielder.transform.position = BallparkLayout.HomePlate + new Vector3(0, 13.4f, at);
+        var box = fielder.AddComponent<BoxCollider>();
+        box.size = new Vector3(20, 6, 4);
+        box.isTrigger = true;
+        fielder.AddComponent<Fielder>();
     };
 
     public static Action<World> Both(params Action<World>[] changes) => w => { foreach (var c in changes) c(w); };
