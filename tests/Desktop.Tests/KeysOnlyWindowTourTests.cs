@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using LongBall.Desktop.Tests.Support;
 using static LongBall.Desktop.Tests.WholeTourWindowTests;
@@ -7,7 +8,7 @@ namespace LongBall.Desktop.Tests;
 /// <summary>
 /// The whole tour in a real 1280 × 720 window with the keyboard alone (xdotool key events, never the
 /// mouse), at a player's pace: nine players and a team of them, the play menu, "Play Ball!", a pitch,
-/// the pause screen, the settings, the bat list and a bat's panel.
+/// the pause screen, the settings, the bat list and a bat's panel, then the pause's "Main Menu" and "Quit".
 /// The focus moves as it does on these screens at this size: the keys below are the ones a player
 /// presses to reach each control from where the focus rests.
 /// </summary>
@@ -92,9 +93,20 @@ public class KeysOnlyWindowTourTests
         game.WaitForScreen("the bat list", at.ShowsBatList);
         display.Keys(Pace, "Down", "space");
 
-        // After a home run the ball stays in the air for the pause, which would wait on it: the tour
-        // ends here as a desktop logout ends the game (the main menu's Quit by keys is the fullscreen test's).
-        Assert.Equal(0, game.Terminate());
+        // Esc backs out of what is open (a panel, the bat list) one at a time, then pauses.
+        var backedOut = Stopwatch.StartNew();
+        game.Until(() =>
+        {
+            if (display.Screenshot() is var png && at.ShowsPause(png)) return png;
+            if (backedOut.Elapsed > TimeSpan.FromSeconds(2)) { display.Key("Escape"); backedOut.Restart(); }
+            return null;
+        }, "the pause screen, Esc after Esc");
+        // "Save replay", "Resume", then "Main Menu" in reading order.
+        display.Keys(Pace, "Tab", "Tab", "Tab", "space");
+        game.WaitForScreen("the main menu again", png => at.ShowsMainMenu(png) && !at.ShowsPause(png));
+        // Down round the menu's column to "Quit".
+        display.Keys(Pace, "Down", "Down", "Down", "Return");
+        Assert.Equal(0, game.WaitForExit());
         Assert.DoesNotContain("[Error]", game.Log);
     }
 }

@@ -9,11 +9,14 @@ public sealed partial class BattingPractice
 
     /// <summary>
     /// Esc pauses or resumes. A ball on its scripted path is not stopped in the air: the pause
-    /// waits for the path to end (a second Esc takes the wish back), and the screen says so.
+    /// waits for the path to end (a second Esc takes the wish back), and the screen says so. With the
+    /// bat list open, Esc backs out of the list first, as it backs out of every other panel; the next
+    /// one pauses.
     /// </summary>
     private void PauseKey()
     {
-        if (paused && pauseScreen is { IsAskingToLeave: true }) pauseScreen.Stay();
+        if (!paused && _inventory is { isOpenInventory: true }) _inventory.CloseInventory();
+        else if (paused && pauseScreen is { IsAskingToLeave: true }) pauseScreen.Stay();
         else if (paused) Resume();
         else if (BallInFlight) SetPausePending(!pausePending);
         else Pause();

@@ -197,4 +197,29 @@ public class PauseScreenTests
         Assert.False(s.Loop.paused);
         s.RunUntil(() => s.Loop.TotalPitches == 2, "the bot plays on");
     }
+
+    [Theory]
+    [InlineData(KeyCode.Escape, false)]
+    [InlineData(KeyCode.Escape, true)]
+    [InlineData(KeyCode.PadEast, true)]
+    public void Back_with_the_bat_list_open_closes_the_list_and_the_next_one_pauses(KeyCode back, bool batPanelOpen)
+    {
+        using var s = new BattingSceneHost();
+        s.Frames(30);
+        s.TapButton(InventoryPanelBuilder.ButtonName, 5);
+        var inventory = EngineObject.FindObjectOfType<GUIInventory>()!;
+        Assert.True(inventory.isOpenInventory);
+        if (batPanelOpen) inventory.OnBatBtnClicked(inventory.BatButtons[0]);
+
+        s.Host.PressKey(back);
+        s.Frames(2);
+        Assert.False(inventory.isOpenInventory, "the list closed");
+        Assert.False(s.Loop.paused, "no pause under the closing list");
+        Assert.False(GameObject.Find(InventoryPanelBuilder.ListName) is { activeInHierarchy: true });
+
+        s.Host.PressKey(back);
+        s.Frames(2);
+        Assert.True(s.Loop.paused);
+        Assert.True(s.Loop.pauseScreen!.IsShown);
+    }
 }
