@@ -51,7 +51,8 @@ public class PlayModesWindowTourTests
 
         OpenPlayMenu(display, game, at);
         display.Click(DerbyMode.X, DerbyMode.Y);
-        var noDerbies = game.WaitForScreen("the derby's Play Ball!", png => IsGreen(png.At(PlayBall - new Vector2(100f, 0f))));
+        var noDerbies = game.WaitForScreen("the derby's Play Ball! and its empty ten best",
+            png => IsGreen(png.At(PlayBall - new Vector2(100f, 0f))) && Ink(png, DerbyBestLines) > 0);
         display.Click(PlayBall.X, PlayBall.Y);
         game.AwaitLog("state changed from GAME_BEGIN to PREPARE.");
         game.WaitForScreen("the derby's HUD", at.ShowsBatsButton);
@@ -109,8 +110,11 @@ public class PlayModesWindowTourTests
         again.WaitForScreen("the main menu after the restart", at.ShowsMainMenu);
         OpenPlayMenu(display, again, at);
         display.Click(DerbyMode.X, DerbyMode.Y);
-        // "No derbies yet" gave way to the derby's line, which runs longer.
-        var listed = again.WaitForScreen("the derby listed after the restart", png => IsGreen(png.At(PlayBall - new Vector2(100f, 0f))));
+        // "No derbies yet" gives way to the derby's line, which runs longer (a new text's letters may
+        // come a frame after the screen they are on).
+        int before = Ink(noDerbies, DerbyBestLines);
+        var listed = again.WaitForScreen("the derby listed after the restart",
+            png => IsGreen(png.At(PlayBall - new Vector2(100f, 0f))) && Ink(png, DerbyBestLines) > before * 3 / 2);
         Keep(display, "derby-listed");
         Assert.True(Ink(listed, DerbyBestLines) > Ink(noDerbies, DerbyBestLines) * 3 / 2,
             $"the ten best show no more than before the derby: {Ink(listed, DerbyBestLines)} dark pixels against {Ink(noDerbies, DerbyBestLines)}");

@@ -63,6 +63,9 @@ public class WindowTourTests
         {
             display.Click(at.BatsButton.X, at.BatsButton.Y);
             game.WaitForScreen("the bat list", at.ShowsBatList);
+            // Esc backs out of the list first; the pause is the next Esc's.
+            display.Key("Escape");
+            game.WaitForScreen("the bat list closed", png => !at.ShowsBatList(png) && !at.ShowsPause(png));
         }
 
         PauseToMainMenuAndQuit(display, game, at);
