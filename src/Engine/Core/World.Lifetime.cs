@@ -139,8 +139,9 @@ public sealed partial class World
         foreach (var go in _objects)
         {
             if (!go.activeInHierarchy) continue;
-            foreach (var c in go.Components)
-                if (c is T t && !c.IsDestroyed) list.Add(t);
+            var components = go.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T t && !components[i].IsDestroyed) list.Add(t);
         }
         return list.ToArray();
     }

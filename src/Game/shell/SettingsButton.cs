@@ -21,7 +21,32 @@ public sealed class SettingsButton : Behaviour
     public bool IsShown => holder is { activeSelf: true };
 
     /// <summary>True while a settings panel shows in the scene: its keys are the panel's.</summary>
-    public static bool AnyShown => FindObjectsOfType<SettingsButton>().Any(s => s.IsShown);
+    /// <remarks>
+    /// Asked every frame of play, so it walks the world's few settings buttons rather than every object
+    /// (a search of the whole world here cost more than the physics step).
+    /// </remarks>
+    public static bool AnyShown
+    {
+        get
+        {
+            if (World.Current.GetService<Woken>() is not { } woken) return false;
+            foreach (var s in woken.Buttons)
+                if (!s.IsDestroyed && s.gameObject.activeInHierarchy && s.IsShown) return true;
+            return false;
+        }
+    }
+
+    /// <summary>The settings buttons of a world that have woken and not yet gone.</summary>
+    private sealed class Woken { public readonly List<SettingsButton> Buttons = new(); }
+
+    protected override void Awake()
+    {
+        var woken = World.GetService<Woken>();
+        if (woken is null) World.SetService(woken = new Woken());
+        woken.Buttons.Add(this);
+    }
+
+    protected override void OnDestroy() => World.GetService<Woken>()?.Buttons.Remove(this);
 
     // After every other component's frame, so the screen under the panel has already seen the Esc
     // pressed while the panel showed and left it to the panel (the batting loop's pause key).
