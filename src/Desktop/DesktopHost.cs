@@ -259,6 +259,12 @@ public sealed class DesktopHost : Engine.GameHost
         }
         EndDrawing();
         _stats.FrameShown();
+        if (_framesDrawn == 1)
+        {
+            StartupJitProfile.Stop();
+            // The first picture is up: the shaders are made now, before a frame with a surface needs them.
+            _scene.PrepareShaders();
+        }
         if (drewView && _renderScale is { } scale && scale.FrameWorked(_stats.LastWork, GetScreenHeight()))
             World.Log.Info(FormattableString.Invariant($"Graphics: the 3D view is drawn at {scale.Current * 100f:0} % of the window's size, to hold the frame rate"));
         _sound!.Update(World.Audio);

@@ -51,8 +51,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// Compiles the lighting shaders and makes the built-in meshes, unless made already: ahead, where
-    /// the window waits anyway, else at the first frame that draws a 3D view (a menu's first frame,
-    /// which has none, does not wait for them).
+    /// the window waits anyway, else at the first frame that draws a surface (the splash's first frame,
+    /// a camera's backdrop and text, does not wait for them; the window has them made just after it).
     /// </summary>
     public void PrepareShaders()
     {
@@ -85,7 +85,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int width = GetScreenWidth(), height = GetScreenHeight();
         // A scene without a camera (an interface-only screen) still gets the default backdrop.
         if (_cameras.Count == 0) { ClearSky(width, height, height); return false; }
-        PrepareShaders();
+        if (reg.Renderers.Count > 0) PrepareShaders();
         var scaled = scale < 1f ? _scaledView.Begin(width, height, scale) : null;
         var target = scaled ?? (width, height);
         for (int i = 0; i < _cameras.Count; i++)
@@ -184,6 +184,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void SetLights(Engine.RenderRegistry reg)
     {
+        // Nothing shaded yet (a view with no surface): there is nothing to light.
+        if (_shader is null) return;
         int dirs = 0, points = 0;
         foreach (var l in reg.Lights)
         {
@@ -202,7 +204,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         var a = reg.ambientLight;
-        _shader!.SetLights(new Vector3(a.r, a.g, a.b), dirs, _dirDirection, _dirColor, points, _pointPosition, _pointColor, _pointRange);
+        _shader.SetLights(new Vector3(a.r, a.g, a.b), dirs, _dirDirection, _dirColor, points, _pointPosition, _pointColor, _pointRange);
         _batches?.Shader.SetLights(new Vector3(a.r, a.g, a.b), dirs, _dirDirection, _dirColor, points, _pointPosition, _pointColor, _pointRange);
         if (_pictures != _batches) _pictures?.Shader.SetLights(new Vector3(a.r, a.g, a.b), dirs, _dirDirection, _dirColor, points, _pointPosition, _pointColor, _pointRange);
     }

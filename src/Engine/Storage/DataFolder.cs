@@ -21,6 +21,13 @@ public static class DataFolder
         ResolveUnder(dataDirOption, environment, "XDG_STATE_HOME", Path.Combine(".local", "state"));
 
     /// <summary>
+    /// The cache folder, the XDG cache home's "longball": what this build keeps on this machine to start
+    /// faster, never the player's data, so <c>--data-dir</c> does not move it.
+    /// </summary>
+    public static string ResolveCacheFolder(Func<string, string?>? environment = null) =>
+        ResolveUnder(null, environment, "XDG_CACHE_HOME", ".cache");
+
+    /// <summary>
     /// Resolves and creates both folders and puts the data folder into <see cref="AppInfo.persistentDataPath"/>.
     /// A folder that cannot be created or written is reported once in the log; the game runs on without it.
     /// Temporary files that a killed run left in a usable folder are removed.

@@ -33,3 +33,12 @@ public sealed class DisplayFactAttribute : FactAttribute
         if (!Display.CanBeHad && !Display.OnCi) Skip = "no display: DISPLAY is unset and xvfb-run is not installed";
     }
 }
+
+/// <summary>A table of window tests: skipped where no display can be had, unless on CI.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!Display.CanBeHad && !Display.OnCi) Skip = "no display: DISPLAY is unset and xvfb-run is not installed";
+    }
+}

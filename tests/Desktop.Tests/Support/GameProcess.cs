@@ -54,11 +54,12 @@ public static class GameProcess
         finally { home.Delete(recursive: true); }
     }
 
-    /// <summary>Points the game's default data and state folders (the XDG ones) into <paramref name="folder"/>.</summary>
+    /// <summary>Points the game's default data, state and cache folders (the XDG ones) into <paramref name="folder"/>.</summary>
     public static void KeepOffUserFolders(ProcessStartInfo psi, string folder)
     {
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "share");
         psi.Environment["XDG_STATE_HOME"] = Path.Combine(folder, "state");
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(folder, "cache");
     }
 
     private static Result Run(IEnumerable<string> args, bool window, IReadOnlyDictionary<string, string>? userEnvironment, string home)
@@ -66,6 +67,8 @@ public static class GameProcess
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var (name, value) in userEnvironment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         KeepOffUserFolders(psi, home);
+        // The cache holds nothing of the player's: a test may name one of its own.
+        if (userEnvironment?.GetValueOrDefault("XDG_CACHE_HOME") is { } cache) psi.Environment["XDG_CACHE_HOME"] = cache;
         if (window && !Display.HasSessionDisplay)
         {
             var xvfb = Display.XvfbRun ?? throw new InvalidOperationException("no display");

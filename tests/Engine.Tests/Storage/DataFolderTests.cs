@@ -26,6 +26,17 @@ public class DataFolderTests
         Assert.Equal(log, DataFolder.ResolveLogFolder(option, env));
     }
 
+    [Theory]
+    [InlineData("/xdg/cache", "/xdg/cache/longball")]
+    [InlineData(null, "/home/pat/.cache/longball")]
+    [InlineData("", "/home/pat/.cache/longball")]
+    [InlineData("rel/cache", "/home/pat/.cache/longball")]
+    public void The_cache_folder_follows_XDG_then_home(string? xdgCache, string cache)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
+        Assert.Equal(cache, DataFolder.ResolveCacheFolder(Env(("XDG_CACHE_HOME", xdgCache), ("HOME", "/home/pat"))));
+    }
+
     [Fact]
     public void A_relative_data_dir_option_is_made_absolute()
     {
