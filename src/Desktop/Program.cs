@@ -4,7 +4,7 @@ using LongBall.Engine;
 if (!Options.TryParse(args, out var options, out int exitCode)) return exitCode;
 
 // What the last window's start compiled is compiled again on a background thread while this one starts.
-if (!options.Headless) StartupJitProfile.Start();
+if (!options.Headless && StartupJitProfile.Start() is { } cacheProblem) Console.Error.WriteLine("LongBall: " + cacheProblem);
 
 // The database library loads beside the start-up's other work; storage opens well after it.
 _ = SqlitePreferences.LoadLibrary();

@@ -8,12 +8,16 @@ namespace LongBall.Desktop.Tests;
 /// </summary>
 public class StartupJitProfileTests
 {
-    public enum Cache { Missing, Garbage, CutShort, FolderUnderAFile }
+    public enum Cache { Missing, Garbage, CutShort, Huge, LinkElsewhere, Pipe, Folder, FolderUnderAFile }
 
     [DisplayTheory]
     [InlineData(Cache.Missing)]
     [InlineData(Cache.Garbage)]
     [InlineData(Cache.CutShort)]
+    [InlineData(Cache.Huge)]
+    [InlineData(Cache.LinkElsewhere)]
+    [InlineData(Cache.Pipe)]
+    [InlineData(Cache.Folder)]
     [InlineData(Cache.FolderUnderAFile)]
     public void The_window_starts_whatever_the_cache_holds_and_leaves_a_fresh_record(Cache state)
     {
@@ -36,16 +40,34 @@ public class StartupJitProfileTests
                 File.WriteAllBytes(record, planted);
             }
             if (state == Cache.FolderUnderAFile) File.WriteAllText(cache, "not a folder");
+            // Something that is not the record's, which a link at the record's name points to.
+            string elsewhere = Path.Combine(dir.FullName, "elsewhere.txt");
+            File.WriteAllText(elsewhere, "not the game's");
+            if (state != Cache.FolderUnderAFile) Directory.CreateDirectory(Path.GetDirectoryName(record)!);
+            switch (state)
+            {
+                case Cache.Huge: File.WriteAllBytes(record, new byte[StartupJitProfile.MaxBytes + 1]); break;
+                case Cache.LinkElsewhere: File.CreateSymbolicLink(record, elsewhere); break;
+                case Cache.Pipe:
+                    using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [record])) mkfifo.WaitForExit();
+                    break;
+                case Cache.Folder: Directory.CreateDirectory(record); break;
+            }
 
             var run = Start(dir.FullName, cache);
 
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
             Assert.Matches(@"frames: 3, .*first frame [0-9.]+ s after launch", run.Output);
             Assert.DoesNotContain("Unhandled exception", run.Errors);
-            if (state == Cache.FolderUnderAFile) return;
+            Assert.Equal("not the game's", File.ReadAllText(elsewhere));
+            if (state is Cache.Huge or Cache.LinkElsewhere or Cache.Pipe or Cache.Folder)
+                Assert.Contains("LongBall: ", run.Errors);
+            if (state == Cache.Folder) Assert.True(Directory.Exists(record));
+            if (state is Cache.FolderUnderAFile or Cache.Folder) return;
+            Assert.False(new FileInfo(record).LinkTarget is not null, "the record is still a link");
             // The run recorded its own start over whatever was there.
             var written = File.ReadAllBytes(record);
-            Assert.True(written.Length > 1000, $"the record has {written.Length} bytes");
+            Assert.True(written.Length is > 1000 and < StartupJitProfile.MaxBytes, $"the record has {written.Length} bytes");
             Assert.NotEqual(planted, written);
         }
         finally { dir.Delete(recursive: true); }
